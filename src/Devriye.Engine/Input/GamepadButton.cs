@@ -1,0 +1,6 @@
+namespace Devriye.Engine.Input;
+
+public enum GamepadButton
+{
+    South, East, West, North, LeftShoulder, RightShoulder, Start, Select,
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Devriye.Engine.Core;
+
+namespace Devriye.Engine.Rendering;
+
+/// <summary>
+/// Builds low-poly meshes from parts: boxes, wedges, cylinders, planes, with flat shading.
+/// Every part may carry a local pose, so one mesh can hold a whole model.
+/// </summary>
+public sealed class MeshBuilder
+{
+    private readonly List<Vector3> _positions = new();
+    private readonly List<Vector3> _normals = new();
+    private readonly List<Color> _colors = new();
+    private readonly List<int> _indices = new();
+
+    public int VertexCount => _positions.Count;
+
+    public Mesh Build() => new(_positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _indices.ToArray());
+
+    /// <summary>
+    /// A flat quad. Winding rule for every face of this builder: the outward normal is
+    /// cross(b - a, c - a); the renderer culls by that rule.
+    /// </summary>
+    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        if (float.IsNaN(n.X)) n = Vector3.UnitY;
+        int i = _positions.Count;
+        _positions.Add(a); _positions.Add(b); _positions.Add(c); _positions.Add(d);
+        for (int k = 0; k < 4; k++) { _normals.Add(n); _colors.Add(color); }
+        _indices.Add(i); _indices.Add(i + 1); _indices.Add(i + 2);
+        _indices.Add(i); _indices.Add(i + 2); _indices.Add(i + 3);
+        return this;
+    }
+
+    public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        if (float.IsNaN(n.X)) n = Vector3.UnitY;
+        int i = _positions.Count;
+        _positions.Add(a); _positions.Add(b); _positions.Add(c);
+        for (int k = 0; k < 3; k++) { _normals.Add(n); _colors.Add(color); }
+        _indices.Add(i); _indices.Add(i + 1); _indices.Add(i + 2);
+        return this;
+    }
+
+    /// <summary>An axis-aligned box of <paramref name="size"/> around <paramref name="center"/>, then posed.</summary>
+    public MeshBuilder Box(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null)
+    {
+        var h = size / 2;
+        var q = rotation ?? Quaternion.Identity;
+        Vector3 P(float x, float y, float z) => center + Vector3.Transform(new Vector3(x * h.X, y * h.Y, z * h.Z), q);
+        Quad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), color);     // top
+        Quad(P(-1, -1, 1), P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), color); // bottom
+        Quad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), color);     // north (+z)
+        Quad(P(1, -1, -1), P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), color); // south (-z)
+        Quad(P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), color);     // east (+x)
+        Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), color); // west (-x)
+        return this;
+    }
+
+    /// <summary>A box whose top face is narrowed towards +z and -z by the given insets: a car cabin or a roof.</summary>
+    public MeshBuilder TaperedBox(Vector3 center, Vector3 size, float topInsetFront, float topInsetBack, float topInsetSide, Color color)
+    {
+        var h = size / 2;
+        Vector3 B(float x, float z) => center + new Vector3(x * h.X, -h.Y, z * h.Z);
+        Vector3 T(float x, float z) => center + new Vector3(
+            x * (h.X - topInsetSide), h.Y, z > 0 ? h.Z - topInsetFront : -h.Z + topInsetBack);
+        Quad(T(-1, -1), T(-1, 1), T(1, 1), T(1, -1), color);
+        Quad(B(-1, 1), B(-1, -1), B(1, -1), B(1, 1), color);
+        Quad(B(-1, 1), B(1, 1), T(1, 1), T(-1, 1), color);
+        Quad(B(1, -1), B(-1, -1), T(-1, -1), T(1, -1), color);
+        Quad(B(1, 1), B(1, -1), T(1, -1), T(1, 1), color);
+        Quad(B(-1, -1), B(-1, 1), T(-1, 1), T(-1, -1), color);
+        return this;
+    }
+
+    /// <summary>A cylinder along <paramref name="axis"/> (unit x, y or z), flat-shaded with <paramref name="segments"/> sides.</summary>
+    public MeshBuilder Cylinder(Vector3 center, Vector3 axis, float radius, float length, int segments, Color color, Color? capColor = null)
+    {
+        axis = Vector3.Normalize(axis);
+        var u = Vector3.Normalize(Vector3.Cross(axis, MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
+        var v = Vector3.Cross(axis, u);
+        var a = center - axis * (length / 2);
+        var b = center + axis * (length / 2);
+        var cap = capColor ?? color;
+        for (int i = 0; i < segments; i++)
+        {
+            float t0 = i * MathF.Tau / segments, t1 = (i + 1) * MathF.Tau / segments;
+            var r0 = (u * MathF.Cos(t0) + v * MathF.Sin(t0)) * radius;
+            var r1 = (u * MathF.Cos(t1) + v * MathF.Sin(t1)) * radius;
+            Quad(a + r0, a + r1, b + r1, b + r0, color);
+            Triangle(b, b + r0, b + r1, cap);
+            Triangle(a, a + r1, a + r0, cap);
+        }
+        return this;
+    }
+
+    /// <summary>A horizontal rectangle at height <paramref name="y"/>, facing up.</summary>
+    public MeshBuilder Plane(float minX, float minZ, float maxX, float maxZ, float y, Color color) =>
+        Quad(new(minX, y, minZ), new(minX, y, maxZ), new(maxX, y, maxZ), new(maxX, y, minZ), color);
+
+    /// <summary>Appends another mesh, posed by a matrix.</summary>
+    public MeshBuilder Append(Mesh mesh, Matrix4x4 pose)
+    {
+        int baseIndex = _positions.Count;
+        for (int i = 0; i < mesh.Positions.Length; i++)
+        {
+            _positions.Add(Vector3.Transform(mesh.Positions[i], pose));
+            _normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], pose)));
+            _colors.Add(mesh.Colors[i]);
+        }
+        foreach (var idx in mesh.Indices) _indices.Add(baseIndex + idx);
+        return this;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Devriye.Engine.UI;
+
+public enum TextAlign
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}

@@ -1,0 +1,10 @@
+namespace Devriye.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.Error.WriteLine("The desktop app is not built yet.");
+        return 1;
+    }
+}
