@@ -1,0 +1,22 @@
+using Devriye.Engine.Core;
+using Devriye.Game.State;
+
+namespace Devriye.Game.Scenes.Oyun;
+
+/// <summary>
+/// The driving scene. Each part builds its own objects and finds the others' by path,
+/// in this order: the world (cars and mode roots), the city, the traffic, the driving
+/// screen (UI and the scene's set-up components), the driving controls and cameras, the texts.
+/// </summary>
+public static class OyunScene
+{
+    public static void Build(Scene scene, GameSettings settings)
+    {
+        DrivingWorld.Build(scene, settings);
+        CityBuilder.Build(scene);
+        TrafficBuilder.Build(scene);
+        DrivingScreen.Build(scene, settings);
+        DrivingControls.Build(scene);
+        OyunTexts.Build(scene);
+    }
+}
