@@ -11,9 +11,9 @@ public static class GameScenes
     public const string Garage = "Garage";
     public const string Oyun = "Oyun";
 
-    public static void Register(SceneManager scenes, GameSettings settings)
+    public static void Register(SceneManager scenes, GameContext context)
     {
-        scenes.Register(Garage, scene => GarageScene.Build(scene, settings));
-        scenes.Register(Oyun, scene => OyunScene.Build(scene, settings));
+        scenes.Register(Garage, scene => GarageScene.Build(scene, context));
+        scenes.Register(Oyun, scene => OyunScene.Build(scene, context));
     }
 }

@@ -6,7 +6,7 @@ namespace Devriye.Game.Scenes.Oyun;
 /// <summary>Builds the driving screen (canvas, dashboard, pause, loading, banner, promotion panel) and the set-up components.</summary>
 public static class DrivingScreen
 {
-    public static void Build(Scene scene, GameSettings settings)
+    public static void Build(Scene scene, GameContext context)
     {
     }
 }

@@ -10,13 +10,13 @@ namespace Devriye.Game.Scenes.Oyun;
 /// </summary>
 public static class OyunScene
 {
-    public static void Build(Scene scene, GameSettings settings)
+    public static void Build(Scene scene, GameContext context)
     {
-        DrivingWorld.Build(scene, settings);
-        CityBuilder.Build(scene);
-        TrafficBuilder.Build(scene);
-        DrivingScreen.Build(scene, settings);
-        DrivingControls.Build(scene);
-        OyunTexts.Build(scene);
+        DrivingWorld.Build(scene, context);
+        CityBuilder.Build(scene, context);
+        TrafficBuilder.Build(scene, context);
+        DrivingScreen.Build(scene, context);
+        DrivingControls.Build(scene, context);
+        OyunTexts.Build(scene, context);
     }
 }
