@@ -8,6 +8,7 @@ using Devriye.Engine.Sequences;
 using Devriye.Engine.Store;
 using Devriye.Engine.Time;
 using Devriye.Engine.UI;
+using Devriye.Engine.Vehicle;
 
 namespace Devriye.Engine;
 
@@ -35,6 +36,7 @@ public sealed class Engine : IDisposable
     public AudioSystem Audio { get; }
     public IAdsSdk Ads { get; }
     public InputState Input { get; } = new();
+    public VehicleSettings Vehicle { get; } = new();
     public SceneManager Scenes { get; }
     public GuiOverlay Gui { get; } = new();
     internal SequenceRunner Sequences { get; } = new();
