@@ -1,12 +1,98 @@
+using System.Numerics;
 using Devriye.Engine.Core;
+using Devriye.Engine.Physics;
+using Devriye.Engine.Rendering;
 using Devriye.Game.State;
+using Devriye.Game.Vehicle;
 
 namespace Devriye.Game.Scenes.Oyun;
 
-/// <summary>Builds the world of the driving scene (police cars under Cars/test, mode roots, sky).</summary>
+/// <summary>
+/// Builds the world of the driving scene: the seven police cars under "Cars/test" (all
+/// inactive; the scene's set-up activates the chosen one), the mode roots that the set-up
+/// switches, the sky, and a plain ground that the city replaces.
+/// </summary>
 public static class DrivingWorld
 {
+    /// <summary>"Cars/test" sits so that its local height −86, used by every mission table, is the ground.</summary>
+    public const float CarsRootHeight = 86f;
+
+    public const float PoliceCarMass = 1200f;
+
+    /// <summary>Where the cars stand when no mission places them: the east lane of the road at x 123, facing north.</summary>
+    private static readonly Vector3 StartPosition = new(126.8f, 0f, 150f);
+    private const float StartHeading = 0f;
+
     public static void Build(Scene scene, GameContext context)
     {
+        SetSky(scene.Rendering.Look);
+
+        var cars = scene.CreateObject("Cars");
+        var test = scene.CreateObject("test", cars);
+        test.Transform.LocalPosition = new Vector3(0, CarsRootHeight, 0);
+        for (int i = 0; i < PoliceCarModels.Looks.Length; i++) BuildPoliceCar(scene, test, i);
+
+        scene.CreateObject("Checkpoint");
+        scene.CreateObject("ChaseCar");
+        scene.CreateObject("LevelText");
+        scene.CreateObject("BotCars");
+
+        BuildTemporaryGround(scene);
+    }
+
+    private static void BuildPoliceCar(Scene scene, SceneObject parent, int index)
+    {
+        var car = scene.CreateObject("PoliceCar" + (index + 1), parent);
+        car.SetActive(false);
+        car.Tag = "Player";
+        car.Transform.Position = StartPosition;
+        car.Transform.Rotation = Rotations.Yaw(StartHeading);
+
+        var look = PoliceCarModels.Build(scene, car, index);
+
+        car.AddComponent(new RigidBody { Mass = PoliceCarMass, LinearDamping = 0.05f, AngularDamping = 0.3f });
+        // The lower box reaches almost to the ground, so the car rests on its wheels' height until the
+        // vehicle controller holds it up on its own.
+        const float floor = 0.05f;
+        car.AddComponent(new BoxCollider
+        {
+            Center = new Vector3(0, (floor + look.BeltHeight) / 2, 0),
+            Size = new Vector3(look.Width, look.BeltHeight - floor, look.Length),
+        });
+        float roofLength = look.CabinLength - (look.WindshieldSlope + look.RearSlope) / 2;
+        car.AddComponent(new BoxCollider
+        {
+            Center = new Vector3(0, look.BeltHeight + look.CabinHeight / 2, PoliceCarMeshes.RoofCentreZ(look)),
+            Size = new Vector3(look.Width - 0.2f, look.CabinHeight, roofLength),
+        });
+        car.AddComponent(new BlobShadow { Width = look.Width + 0.3f, Length = look.Length + 0.3f, GroundY = 0f });
+
+        // The pull-over volume: its trigger and component come with the traffic stop.
+        scene.CreateObject("Tutuklanma", car);
+    }
+
+    private static void SetSky(SceneLook look)
+    {
+        look.SkyTop = Color.FromHex("#3E7FC7");
+        look.SkyHorizon = Color.FromHex("#D7E8F5");
+        look.FogColor = Color.FromHex("#D2E3F0");
+        look.FogStart = 180f;
+        look.FogEnd = 750f;
+        look.Ambient = new Color(0.46f, 0.48f, 0.54f);
+        look.SunColor = new Color(1f, 0.95f, 0.86f);
+        look.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
+    }
+
+    /// <summary>A wide field with the start road on it, to drive on until the city is built.</summary>
+    private static void BuildTemporaryGround(Scene scene)
+    {
+        var ground = scene.CreateObject("TempGround");
+        var b = new MeshBuilder()
+            .Plane(-800, -800, 1600, 1600, 0f, Color.FromHex("#7FA05A"))
+            .Plane(115.5f, -800, 130.5f, 1600, 0.02f, Color.FromHex("#4A4D52"));
+        for (float z = -800; z < 1600; z += 12f)
+            b.Plane(122.85f, z, 123.15f, z + 6f, 0.03f, Color.FromHex("#F1F1EA"));
+        ground.AddComponent(new MeshRenderer { Mesh = b.Build(), IsStatic = true });
+        ground.AddComponent(new BoxCollider { Center = new Vector3(400, -0.5f, 400), Size = new Vector3(2400, 1, 2400) });
     }
 }
