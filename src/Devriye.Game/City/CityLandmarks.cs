@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Devriye.Game.City;
+
+/// <summary>The places a player finds their way by, and where the police cars wait.</summary>
+public static class CityLandmarks
+{
+    /// <summary>Blocks that are not plain buildings, each named by a point inside it.</summary>
+    public static readonly (BlockKind Kind, float X, float Z)[] SpecialBlocks =
+    {
+        (BlockKind.PoliceStation, 160f, 140f),
+        (BlockKind.Plaza, 880f, 140f),
+        (BlockKind.CarPark, 500f, 235f),
+        (BlockKind.Park, 270f, 680f),
+        (BlockKind.Park, -50f, 320f),
+        (BlockKind.Park, 760f, 680f),
+        (BlockKind.Park, -180f, 140f),
+        (BlockKind.Park, 360f, 320f),
+    };
+
+    /// <summary>Outside the police station, on the northbound lane of the road in front of it.</summary>
+    public static readonly PoliceCarStart PoliceCarStart = new(new Vector3(126.8f, 0, 160f), 0f);
+
+    /// <summary>The police station's yard gate: the barrier's middle and the heading of a car driving in.</summary>
+    public static readonly (Vector3 Position, float HeadingDegrees) PoliceStationGate = (new Vector3(137f, 0, 115f), 90f);
+
+    /// <summary>The car park's gate on its south side.</summary>
+    public static readonly (Vector3 Position, float HeadingDegrees) CarParkGate = (new Vector3(500f, 0, 204f), 0f);
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Devriye.Game.City;
+
+/// <summary>Where the police cars stand in the scene: a world position on a lane and a heading along it.</summary>
+public readonly record struct PoliceCarStart(Vector3 Position, float HeadingDegrees);
