@@ -24,9 +24,10 @@ public sealed class CityMap
     /// <summary>Space between the crossing area and the crosswalk, and between the crosswalk and the stop line.</summary>
     public const float CrosswalkGap = 0.5f;
 
-    private CityMap(IReadOnlyList<Road> roads)
+    private CityMap(IReadOnlyList<Road> roads, IReadOnlyList<Road> links)
     {
         Roads = roads;
+        Links = links;
         var lanes = new List<Lane>();
         foreach (var r in roads) { lanes.Add(r.Forward); lanes.Add(r.Backward); }
         Lanes = lanes;
@@ -44,9 +45,15 @@ public sealed class CityMap
         BoundsMax = new Vector3(maxX, 0, maxZ);
     }
 
-    public static CityMap Create() => new(CityRoads.All().ToList());
+    public static CityMap Create() => new(CityRoads.Grid().ToList(), CityRoads.Links().ToList());
 
+    /// <summary>The grid: every road that meets others at <see cref="Junctions"/>.</summary>
     public IReadOnlyList<Road> Roads { get; }
+
+    /// <summary>Drivable links off the grid (the square's diagonal); not in <see cref="Lanes"/> or the junctions.</summary>
+    public IReadOnlyList<Road> Links { get; }
+
+    /// <summary>Both lanes of every grid road.</summary>
     public IReadOnlyList<Lane> Lanes { get; }
     public IReadOnlyList<Junction> Junctions { get; }
     public IReadOnlyList<CityBlock> Blocks { get; }
@@ -61,23 +68,27 @@ public sealed class CityMap
     {
         foreach (var r in Roads)
             if (r.Name == name) return r;
+        foreach (var r in Links)
+            if (r.Name == name) return r;
         throw new ArgumentException($"No road named \"{name}\".", nameof(name));
     }
 
     /// <summary>
-    /// The lane a car at <paramref name="p"/> heading <paramref name="headingDegrees"/> drives in:
-    /// within <paramref name="tolerance"/> of its centre line, between its ends, heading along it.
+    /// The lane a car at <paramref name="p"/> heading <paramref name="headingDegrees"/> drives in
+    /// (links included): within <paramref name="tolerance"/> of its centre line, between its ends,
+    /// heading along it.
     /// </summary>
     public Lane? FindLane(Vector3 p, float headingDegrees, float tolerance = 0.6f, float headingTolerance = 1f)
     {
-        foreach (var lane in Lanes)
-        {
-            float along = lane.DistanceAlong(p);
-            if (along < 0 || along > lane.Length) continue;
-            if (lane.DistanceFromCentre(p) > tolerance) continue;
-            if (AngleBetween(lane.HeadingDegrees, headingDegrees) > headingTolerance) continue;
-            return lane;
-        }
+        foreach (var road in Roads.Concat(Links))
+            foreach (var lane in new[] { road.Forward, road.Backward })
+            {
+                float along = lane.DistanceAlong(p);
+                if (along < 0 || along > lane.Length) continue;
+                if (lane.DistanceFromCentre(p) > tolerance) continue;
+                if (AngleBetween(lane.HeadingDegrees, headingDegrees) > headingTolerance) continue;
+                return lane;
+            }
         return null;
     }
 
@@ -106,10 +117,12 @@ public sealed class CityMap
         return best;
     }
 
-    /// <summary>True when a ground point is on a road's paving (junctions included).</summary>
+    /// <summary>True when a ground point is on a road's or a link's paving (junctions included).</summary>
     public bool IsOnRoad(Vector3 p)
     {
         foreach (var r in Roads)
+            if (r.Covers(p)) return true;
+        foreach (var r in Links)
             if (r.Covers(p)) return true;
         return false;
     }

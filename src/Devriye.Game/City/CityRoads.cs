@@ -48,10 +48,14 @@ public static class CityRoads
     public static readonly (string Name, Vector3 Start, Vector3 End) MeydanLink =
         ("Meydan Geçidi", new Vector3(928.5f, 0, 115.61f), new Vector3(897.79f, 0, 94.1f));
 
-    public static IEnumerable<Road> All()
+    public static IEnumerable<Road> Grid()
     {
         foreach (var r in NorthSouth) yield return new Road(r.Name, new Vector3(r.X, 0, r.FromZ), new Vector3(r.X, 0, r.ToZ));
         foreach (var r in EastWest) yield return new Road(r.Name, new Vector3(r.FromX, 0, r.Z), new Vector3(r.ToX, 0, r.Z));
-        yield return new Road(MeydanLink.Name, MeydanLink.Start, MeydanLink.End);
+    }
+
+    public static IEnumerable<Road> Links()
+    {
+        yield return new Road(MeydanLink.Name, MeydanLink.Start, MeydanLink.End, isLink: true);
     }
 }

@@ -10,9 +10,10 @@ namespace Devriye.Game.City;
 /// </summary>
 public sealed class Road
 {
-    public Road(string name, Vector3 start, Vector3 end)
+    public Road(string name, Vector3 start, Vector3 end, bool isLink = false)
     {
         Name = name;
+        IsLink = isLink;
         Start = start;
         End = end;
         Length = Vector3.Distance(start, end);
@@ -24,6 +25,12 @@ public sealed class Road
     }
 
     public string Name { get; }
+
+    /// <summary>
+    /// A short link off the grid (the diagonal across the square): drivable, but not part of the
+    /// junction network, so routes through junctions never use it.
+    /// </summary>
+    public bool IsLink { get; }
     public Vector3 Start { get; }
     public Vector3 End { get; }
     public float Length { get; }
