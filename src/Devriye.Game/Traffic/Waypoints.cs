@@ -1,0 +1,116 @@
+using System.Numerics;
+using Devriye.Engine.Core;
+using Devriye.Engine.Physics;
+using Devriye.Engine.Time;
+
+namespace Devriye.Game.Traffic;
+
+/// <summary>
+/// A traffic car on its loop. Every frame: speed, advance, move, turn, then the braking
+/// request becomes the braking flag. Every physics step the wheels spin. Whatever stays in
+/// the car's trigger volume asks it to brake or to go; a car, police car or pedestrian
+/// leaving lets it go again. The traffic stop holds and releases the car through the four
+/// public operations.
+/// </summary>
+public sealed class Waypoints : Component
+{
+    /// <summary>What a collider's tag asks of the car: the braking request and the wheels-stopped flag.</summary>
+    private readonly record struct TagRule(string Tag, bool HizEvet, bool TekerYeni);
+
+    private static readonly TagRule[] StayRules =
+    {
+        new("BotCar", true, true),
+        new("Oyuncu", true, true),
+        new("Player", true, true),
+        new("Human", true, true),
+        new("TrafikGec", false, false),
+        new("TrafikDur", true, true),
+    };
+
+    // Light zones are missing on purpose: only the go zone releases a car held at a red light.
+    private static readonly TagRule[] LeaveRules =
+    {
+        new("BotCar", false, false),
+        new("Oyuncu", false, false),
+        new("Player", false, false),
+        new("Human", false, false),
+    };
+
+    /// <summary>Speed a released car climbs back to.</summary>
+    public const float RestartSpeed = 8f;
+
+    /// <summary>Braking rate, units per second per second.</summary>
+    public const float BrakeRate = 25f;
+
+    /// <summary>Wheel spin, degrees per second, whatever the speed.</summary>
+    public const float WheelSpin = 250f;
+
+    public bool hiz;
+    public SceneObject[] waypoints = Array.Empty<SceneObject>();
+    public int current;
+    public float hizArtis = 2f;
+    public float maxSpeed = 20f;
+    public float speed;
+    public float WPradius = 1.5f;
+    public float DonusHizi = 3f;
+    public bool tekerYeni;
+    public SceneObject teker1 = null!;
+    public SceneObject teker2 = null!;
+    public SceneObject teker3 = null!;
+    public SceneObject teker4 = null!;
+    public float tekerSec;
+    public bool hizEvet;
+
+    public void ArabayiDurdur()
+    {
+        maxSpeed = 0f;
+        speed = 0f;
+    }
+
+    public void ArabaHareketEt() => maxSpeed = RestartSpeed;
+
+    public void TekeriDurdur() => tekerYeni = true;
+
+    public void TekeriHareketEt() => tekerYeni = false;
+
+    protected override void OnFrame()
+    {
+        float dt = Time.DeltaTime;
+        if (hiz)
+        {
+            speed -= BrakeRate * dt;
+            if (speed <= 0f) speed = 0f;
+        }
+        else if (speed >= maxSpeed) speed = maxSpeed;
+        else speed += hizArtis * dt;
+
+        WaypointMotion.Step(Transform, waypoints, ref current, WPradius, speed, DonusHizi, dt);
+        hiz = hizEvet;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (tekerYeni) return;
+        var axis = tekerSec == 0f ? Vector3.UnitX : Vector3.UnitY;
+        float degrees = WheelSpin * GameTime.FixedDeltaTime;
+        teker1.Transform.Rotate(axis, degrees);
+        teker2.Transform.Rotate(axis, degrees);
+        teker3.Transform.Rotate(axis, degrees);
+        teker4.Transform.Rotate(axis, degrees);
+    }
+
+    protected override void OnTriggerStay(Collider other) => Apply(StayRules, other.SceneObject.Tag);
+
+    protected override void OnTriggerLeave(Collider other) => Apply(LeaveRules, other.SceneObject.Tag);
+
+    private void Apply(TagRule[] rules, string tag)
+    {
+        foreach (var rule in rules)
+        {
+            if (rule.Tag != tag) continue;
+            hizEvet = rule.HizEvet;
+            tekerYeni = rule.TekerYeni;
+            return;
+        }
+    }
+}
