@@ -1,12 +1,255 @@
+using System.Numerics;
+using Devriye.Engine.Audio;
 using Devriye.Engine.Core;
+using Devriye.Engine.Input;
+using Devriye.Engine.Physics;
+using Devriye.Engine.Rendering;
+using Devriye.Engine.UI;
+using Devriye.Engine.Vehicle;
+using Devriye.Game.Frontend;
 using Devriye.Game.State;
+using Devriye.Game.Vehicle;
 
 namespace Devriye.Game.Scenes.Oyun;
 
-/// <summary>Builds the police car's controls and cameras (vehicle controllers, pedals, wheel or arrows, cam1, cam2, the control-scheme chooser).</summary>
+/// <summary>
+/// Builds the police car's controls and cameras: a vehicle controller on each of the seven
+/// cars, the on-screen pedals with the steering wheel or the arrow buttons under
+/// "DrivingCanvas/Controls", the chase camera "Cameras/cam1" and the interior camera
+/// "Cameras/cam2" with their switch, and the control-scheme chooser.
+/// </summary>
 public static class DrivingControls
 {
+    /// <summary>The cars ride this high under their bodies' colliders, so kerbs pass beneath.</summary>
+    private const float ColliderClearance = 0.22f;
+
+    private static readonly Color PedalDark = Color.FromHex("#23272EE6");
+    private static readonly Color PedalMetal = Color.FromHex("#9AA3AE");
+    private static readonly Color PedalGroove = Color.FromHex("#5E6670");
+    private static readonly Color ArrowFace = Color.FromHex("#23272ECC");
+    private static readonly Color ArrowMark = Color.FromHex("#F3F5F7");
+    private static readonly Color ChooserDim = Color.FromHex("#0B0E14E0");
+    private static readonly Color ChoiceCard = Color.FromHex("#1F4FA8");
+
     public static void Build(Scene scene, GameContext context)
     {
+        var touch = BuildTouchControls(scene);
+        BuildVehicles(scene, touch.State);
+        BuildCameras(scene);
+        BuildChooser(scene, context);
+    }
+
+    private static void BuildVehicles(Scene scene, TouchDriveState touch)
+    {
+        for (int i = 0; i < PoliceCarTuning.Rows.Count; i++)
+        {
+            if (scene.FindAny("Cars/test/PoliceCar" + (i + 1)) is not { } car) continue;
+            var controller = car.AddComponent(new VehicleController { Tuning = PoliceCarTuning.Rows[i].Tuning, OnScreen = touch });
+            float radius = i < PoliceCarModels.Looks.Length ? PoliceCarModels.Looks[i].WheelRadius : 0.33f;
+            foreach (var name in new[] { "FL", "FR", "RL", "RR" })
+            {
+                if (car.FindChild("Wheels/" + name) is not { } visual) continue;
+                controller.Wheels.Add(new VehicleWheel(visual.Transform.LocalPosition, radius, isFront: name[0] == 'F') { Visual = visual });
+            }
+            RaiseLowerCollider(car);
+            if (car.GetComponent<RigidBody>() is { } body) body.LinearDamping = 0f; // the controller does its own rolling resistance
+        }
+    }
+
+    /// <summary>Lifts the bottom of the car's lowest box to the ride height: the wheels' rays carry the car, not the box.</summary>
+    private static void RaiseLowerCollider(SceneObject car)
+    {
+        BoxCollider? lowest = null;
+        foreach (var c in car.Components)
+        {
+            if (c is BoxCollider { IsTrigger: false } box && (lowest is null || Bottom(box) < Bottom(lowest))) lowest = box;
+        }
+        if (lowest is null || Bottom(lowest) >= ColliderClearance) return;
+        float top = lowest.Center.Y + lowest.Size.Y / 2;
+        lowest.Center = lowest.Center with { Y = (top + ColliderClearance) / 2 };
+        lowest.Size = lowest.Size with { Y = top - ColliderClearance };
+    }
+
+    private static float Bottom(BoxCollider box) => box.Center.Y - box.Size.Y / 2;
+
+    private static TouchDriveControls BuildTouchControls(Scene scene)
+    {
+        var canvas = scene.FindAny("DrivingCanvas") ?? NewCanvas(scene, "DrivingCanvas", 0);
+        var controls = scene.FindAny("DrivingCanvas/Controls") ?? scene.CreateObject("Controls", canvas);
+        if (controls.GetComponent<UiRect>() is null) controls.AddComponent(new UiRect { FillParent = true });
+        var touch = controls.AddComponent<TouchDriveControls>();
+        var state = touch.State;
+
+        var gas = Element(scene, controls, "Gas", new Vector2(1, 1), new Vector2(-80, -80), new Vector2(230, 370));
+        Pedal(gas, grooves: 6, vertical: true);
+        Hold(gas, "W", down => state.Gas = down);
+
+        var brake = Element(scene, controls, "Brake", new Vector2(1, 1), new Vector2(-350, -80), new Vector2(300, 250));
+        Pedal(brake, grooves: 4, vertical: false);
+        Hold(brake, "S", down => state.Brake = down);
+
+        var wheel = Element(scene, controls, "SteeringWheel", new Vector2(0, 1), new Vector2(80, -70), new Vector2(500, 500));
+        wheel.AddComponent(new Image { Color = Color.White, FillBackground = false });
+        wheel.AddComponent<Button>();
+        wheel.AddComponent(new SteeringWheelControl { state = state });
+
+        var arrows = scene.CreateObject("Arrows", controls);
+        arrows.AddComponent(new UiRect { FillParent = true });
+        var left = Element(scene, arrows, "Left", new Vector2(0, 1), new Vector2(80, -80), new Vector2(290, 290));
+        Arrow(left, pointsRight: false);
+        Hold(left, "A", down => state.LeftArrow = down);
+        var right = Element(scene, arrows, "Right", new Vector2(0, 1), new Vector2(410, -80), new Vector2(290, 290));
+        Arrow(right, pointsRight: true);
+        Hold(right, "D", down => state.RightArrow = down);
+
+        touch.wheel = wheel;
+        touch.arrows = arrows;
+        return touch;
+    }
+
+    private static void BuildCameras(Scene scene)
+    {
+        var cameras = scene.FindAny("Cameras") ?? scene.CreateObject("Cameras");
+        var cam1 = scene.FindAny("Cameras/cam1") ?? scene.CreateObject("cam1", cameras);
+        if (cam1.GetComponent<Camera>() is null) cam1.AddComponent<Camera>();
+        cam1.AddComponent<ChaseCamera>();
+
+        var cam2 = scene.FindAny("Cameras/cam2") ?? scene.CreateObject("cam2", cameras);
+        if (cam2.GetComponent<Camera>() is null) cam2.AddComponent(new Camera { FieldOfView = 68f, Near = 0.05f });
+        var seats = new Vector3[PoliceCarModels.Looks.Length];
+        for (int i = 0; i < seats.Length; i++)
+        {
+            var look = PoliceCarModels.Looks[i];
+            // Left-hand drive; the eye a little below the roof, behind the windscreen.
+            seats[i] = new Vector3(-look.Width * 0.2f, look.BeltHeight + look.CabinHeight * 0.62f, look.CabinOffset + look.CabinLength / 2 - look.WindshieldSlope - 0.25f);
+        }
+        cam2.AddComponent(new InteriorCamera { seats = seats });
+        cam2.SetActive(false);
+
+        var script = cameras.AddComponent(new Script { cam1 = cam1, cam2 = cam2 });
+        var controls = scene.FindAny("DrivingCanvas/Controls")!;
+        var button = Element(scene, controls, "Camera", new Vector2(1, 0.5f), new Vector2(-80, 150), new Vector2(170, 170));
+        button.AddComponent(new Image { Color = ArrowFace, CornerRadius = 36, Picture = CameraPicture() });
+        button.AddComponent(new Button { Shortcut = Key.C, ShortcutHint = "C" }).Click += script.KameraDegistir;
+    }
+
+    private static void BuildChooser(Scene scene, GameContext context)
+    {
+        var canvas = NewCanvas(scene, "KontrolCanvas", 40);
+
+        var chooser = scene.CreateObject("KontrolSec", canvas);
+        chooser.AddComponent(new UiRect { FillParent = true });
+        chooser.AddComponent(new Image { Color = ChooserDim });
+        var kontrol = canvas.AddComponent(new KontrolSec1
+        {
+            obje1 = chooser,
+            click = canvas.AddComponent(new SoundSource { Clip = context.Sounds.Click }),
+        });
+        Choice(scene, chooser, "Direksiyon", -420, WheelPicture(), Key.Digit1, "1").Click += kontrol.DireksiyonSec;
+        Choice(scene, chooser, "Oklar", 420, ArrowsPicture(), Key.Digit2, "2").Click += kontrol.ArrowSec;
+        chooser.SetActive(false);
+
+        var black = scene.CreateObject("SiyahEkran", canvas);
+        black.AddComponent(new UiRect { FillParent = true });
+        black.AddComponent(new Image { Color = Color.Black, RaycastTarget = false });
+        black.AddComponent<ScreenFade>();
+        black.SetActive(false);
+        kontrol.siyahEkran = black;
+
+        // The pause screen's "Controls" opens the chooser in its place; a choice then resumes play.
+        if (scene.FindAny("DrivingCanvas/Pause/Controls")?.GetComponent<Button>() is { } reopen)
+        {
+            var pause = scene.FindAny("DrivingCanvas/Pause");
+            reopen.Click += () =>
+            {
+                pause?.SetActive(false);
+                chooser.SetActive(true);
+            };
+        }
+    }
+
+    private static SceneObject NewCanvas(Scene scene, string name, int sortOrder)
+    {
+        var o = scene.CreateObject(name);
+        o.AddComponent(new Canvas { SortOrder = sortOrder });
+        return o;
+    }
+
+    private static SceneObject Element(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.AddComponent(new UiRect { Anchor = anchor, Pivot = anchor, Offset = offset, Size = size });
+        return o;
+    }
+
+    private static void Hold(SceneObject o, string hint, Action<bool> set)
+    {
+        var button = o.AddComponent(new Button { ShortcutHint = hint });
+        button.PointerDown += () => set(true);
+        button.PointerUp += () => set(false);
+    }
+
+    private static Button Choice(Scene scene, SceneObject chooser, string name, float x, Shape[] picture, Key key, string hint)
+    {
+        var card = Element(scene, chooser, name, new Vector2(0.5f, 0.5f), new Vector2(x, 40), new Vector2(700, 620));
+        card.AddComponent(new Image { Color = ChoiceCard, CornerRadius = 48, Picture = picture });
+        return card.AddComponent(new Button { Shortcut = key, ShortcutHint = hint });
+    }
+
+    private static void Pedal(SceneObject o, int grooves, bool vertical)
+    {
+        var shapes = new Shape[grooves + 1];
+        shapes[0] = Shape.Box(0.08f, 0.06f, 0.84f, 0.88f, PedalMetal, 0.12f);
+        for (int g = 0; g < grooves; g++)
+        {
+            float t = 0.16f + 0.68f * (g + 0.5f) / grooves;
+            shapes[g + 1] = vertical
+                ? Shape.Box(t - 0.03f, 0.14f, 0.06f, 0.72f, PedalGroove, 0.5f)
+                : Shape.Box(0.16f, t - 0.04f, 0.68f, 0.08f, PedalGroove, 0.5f);
+        }
+        o.AddComponent(new Image { Color = PedalDark, CornerRadius = 40, Picture = shapes });
+    }
+
+    private static void Arrow(SceneObject o, bool pointsRight)
+    {
+        float tip = pointsRight ? 0.74f : 0.26f, back = pointsRight ? 0.34f : 0.66f;
+        var shapes = new[] { Shape.Tri(new(tip, 0.5f), new(back, 0.24f), new(back, 0.76f), ArrowMark) };
+        o.AddComponent(new Image { Color = ArrowFace, CornerRadius = 60, Picture = shapes });
+    }
+
+    private static Shape[] WheelPicture()
+    {
+        var rim = Color.FromHex("#F3F5F7");
+        return new[]
+        {
+            Shape.RingAt(0.5f, 0.5f, 0.3f, 0.06f, rim),
+            Shape.LineFrom(new(0.22f, 0.5f), new(0.78f, 0.5f), 0.05f, rim),
+            Shape.LineFrom(new(0.5f, 0.5f), new(0.5f, 0.78f), 0.05f, rim),
+            Shape.Disc(0.5f, 0.5f, 0.08f, rim),
+        };
+    }
+
+    private static Shape[] ArrowsPicture()
+    {
+        var mark = Color.FromHex("#F3F5F7");
+        return new[]
+        {
+            Shape.Box(0.12f, 0.3f, 0.34f, 0.4f, Color.FromHex("#17337A"), 0.2f),
+            Shape.Box(0.54f, 0.3f, 0.34f, 0.4f, Color.FromHex("#17337A"), 0.2f),
+            Shape.Tri(new(0.18f, 0.5f), new(0.38f, 0.38f), new(0.38f, 0.62f), mark),
+            Shape.Tri(new(0.82f, 0.5f), new(0.62f, 0.38f), new(0.62f, 0.62f), mark),
+        };
+    }
+
+    private static Shape[] CameraPicture()
+    {
+        var mark = Color.FromHex("#F3F5F7");
+        return new[]
+        {
+            Shape.Box(0.2f, 0.34f, 0.6f, 0.4f, mark, 0.2f),
+            Shape.Box(0.36f, 0.26f, 0.2f, 0.1f, mark, 0.3f),
+            Shape.Disc(0.5f, 0.54f, 0.13f, ArrowFace),
+            Shape.Disc(0.5f, 0.54f, 0.08f, mark),
+        };
     }
 }

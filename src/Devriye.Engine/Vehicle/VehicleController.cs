@@ -1,0 +1,283 @@
+using System.Numerics;
+using Devriye.Engine.Core;
+using Devriye.Engine.Input;
+using Devriye.Engine.Physics;
+using Devriye.Engine.Time;
+
+namespace Devriye.Engine.Vehicle;
+
+/// <summary>
+/// An arcade raycast car on the dynamic <see cref="RigidBody"/> of its object. Each physics
+/// step every wheel casts a ray down for a spring and damper; the tyres then push the body
+/// along the ground (engine, brakes) and across it (grip), at the height of the centre of
+/// mass so that cornering and ramming cannot roll the car over; a gentle pull keeps it
+/// upright. Input is read each frame from the keyboard, the gamepad and the on-screen
+/// controls. Game code stays in charge of the body: a kinematic body gets nothing applied,
+/// and everything is worked out from the body's current velocity, never from a speed of our own.
+/// </summary>
+public sealed class VehicleController : Component
+{
+    /// <summary>Spring sag at rest; sets the ride's stiffness (about 1.6 Hz bounce).</summary>
+    private const float StaticSag = 0.1f;
+    private const float DampingRatio = 0.6f;
+
+    /// <summary>Share of a wheel's sideways slip the tyre takes out per step, before the grip limit.</summary>
+    private const float SlipCorrection = 0.5f;
+
+    /// <summary>Rear grip left with the handbrake pulled: enough to steer the slide.</summary>
+    private const float HandbrakeRearGrip = 0.3f;
+
+    /// <summary>Downforce at top speed, in car weights.</summary>
+    private const float TopSpeedDownforce = 0.6f;
+
+    /// <summary>Tilt the springs handle alone; beyond it the car is pulled back upright.</summary>
+    private static readonly float FreeTilt = Rotations.ToRadians(12f);
+    private const float UprightGain = 40f;
+    private const float MaxTiltRate = 2.5f;
+
+    private RigidBody? _body;
+    private Drivetrain _drivetrain;
+    private float _steer;
+    private bool _brakeHeld;
+
+    public VehicleTuning Tuning { get; set; } = new();
+
+    /// <summary>The wheels, usually four: two front (steering) and two rear.</summary>
+    public List<VehicleWheel> Wheels { get; } = new();
+
+    /// <summary>The on-screen pedals, wheel and arrows; none on a car driven by keys alone.</summary>
+    public TouchDriveState? OnScreen { get; set; }
+
+    /// <summary>What the driver asked for this frame.</summary>
+    public VehicleInput CurrentInput { get; private set; }
+
+    /// <summary>Speed along the car's nose, negative when going backwards.</summary>
+    public float ForwardSpeed { get; private set; }
+
+    public int GroundedWheels { get; private set; }
+
+    public bool IsReversing => _drivetrain.IsReversing;
+
+    public event Action? BrakePressed;
+    public event Action? BrakeReleased;
+    public event Action? ReverseStarted;
+    public event Action? ReverseEnded;
+
+    protected internal override void OnSceneStart()
+    {
+        _body = SceneObject.GetComponent<RigidBody>();
+        if (_body is not null) _body.Mass = Tuning.Mass;
+    }
+
+    protected internal override void OnFrame()
+    {
+        CurrentInput = ReadInput();
+        if (CurrentInput.BrakeHeld == _brakeHeld) return;
+        _brakeHeld = CurrentInput.BrakeHeld;
+        if (_brakeHeld) BrakePressed?.Invoke();
+        else BrakeReleased?.Invoke();
+    }
+
+    protected internal override void OnDisabled()
+    {
+        // A car that leaves the scene lets go of its pedals, so nothing stays lit.
+        CurrentInput = default;
+        if (_brakeHeld)
+        {
+            _brakeHeld = false;
+            BrakeReleased?.Invoke();
+        }
+        if (_drivetrain.Reset()) ReverseEnded?.Invoke();
+    }
+
+    private VehicleInput ReadInput()
+    {
+        var input = Input;
+        float throttle = input.IsHeld(Key.W) || input.IsHeld(Key.Up) ? 1f : 0f;
+        float brake = input.IsHeld(Key.S) || input.IsHeld(Key.Down) ? 1f : 0f;
+        float steer = (input.IsHeld(Key.D) || input.IsHeld(Key.Right) ? 1f : 0f)
+                    - (input.IsHeld(Key.A) || input.IsHeld(Key.Left) ? 1f : 0f);
+        bool handbrake = input.IsHeld(Key.Space);
+
+        throttle = MathF.Max(throttle, Math.Clamp(input.GamepadThrottle, 0f, 1f));
+        brake = MathF.Max(brake, Math.Clamp(input.GamepadBrake, 0f, 1f));
+        steer = Stronger(steer, Math.Clamp(input.GamepadSteer, -1f, 1f));
+
+        if (OnScreen is { } touch)
+        {
+            if (touch.Gas) throttle = 1f;
+            if (touch.Brake) brake = 1f;
+            steer = Stronger(steer, touch.Steer(Engine.Vehicle.MobileInputMode));
+        }
+        return new VehicleInput(throttle, brake, steer, handbrake);
+    }
+
+    private static float Stronger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
+
+    protected internal override void OnPhysicsStep()
+    {
+        var body = _body;
+        if (body is null) return;
+        if (body.IsKinematic)
+        {
+            // Held by game code: apply nothing, and come back in forward gear.
+            GroundedWheels = 0;
+            if (_drivetrain.Reset()) ReverseEnded?.Invoke();
+            return;
+        }
+
+        const float dt = GameTime.FixedDeltaTime;
+        var rotation = Transform.Rotation;
+        var position = Transform.Position;
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var tuning = Tuning;
+        var input = CurrentInput;
+
+        float forwardSpeed = Vector3.Dot(body.Velocity, forward);
+        ForwardSpeed = forwardSpeed;
+        SmoothSteering(input.Steer, dt);
+        float steerDegrees = _steer * tuning.MaxSteerAngle(forwardSpeed);
+
+        float accel = _drivetrain.Step(tuning, input, forwardSpeed, dt, out bool gearChanged);
+        if (gearChanged)
+        {
+            if (_drivetrain.IsReversing) ReverseStarted?.Invoke();
+            else ReverseEnded?.Invoke();
+        }
+
+        int wheelCount = Wheels.Count;
+        if (wheelCount == 0) return;
+        float mass = body.Mass;
+        float wheelMass = mass / wheelCount;
+        float staticLoad = wheelMass * -Physics.Gravity.Y;
+        float stiffness = staticLoad / StaticSag;
+        float damping = 2f * DampingRatio * MathF.Sqrt(stiffness * wheelMass);
+
+        int grounded = 0;
+        for (int i = 0; i < wheelCount; i++)
+        {
+            if (Suspend(Wheels[i], body, position, rotation, up, stiffness, damping, staticLoad, steerDegrees, forwardSpeed, dt)) grounded++;
+        }
+        GroundedWheels = grounded;
+        if (grounded == 0)
+        {
+            KeepUpright(body, up, airborne: true, dt);
+            return;
+        }
+
+        // Engine and brakes: the whole car's acceleration shared by the wheels on the ground.
+        float share = mass * accel / grounded * MathF.Min(1f, grounded / (0.5f * wheelCount));
+        for (int i = 0; i < wheelCount; i++)
+        {
+            var w = Wheels[i];
+            if (!w.IsGrounded) continue;
+            var (wheelForward, wheelRight) = WheelAxes(forward, right, w.SteerAngle, w.ContactNormal);
+            var at = AtCentreHeight(w.ContactPoint, position, up);
+
+            float slip = Vector3.Dot(body.GetPointVelocity(w.ContactPoint), wheelRight);
+            float grip = tuning.Grip * MathF.Min(w.Load, 2f * staticLoad);
+            if (input.Handbrake && !w.IsFront) grip *= HandbrakeRearGrip;
+            float side = Math.Clamp(-slip * SlipCorrection * wheelMass / dt, -grip, grip);
+
+            body.AddForceAtPosition(wheelForward * share + wheelRight * side, at);
+        }
+
+        float speedShare = forwardSpeed / tuning.TopSpeed;
+        body.AddForce(-up * (TopSpeedDownforce * mass * -Physics.Gravity.Y * speedShare * speedShare));
+        KeepUpright(body, up, airborne: false, dt);
+    }
+
+    private void SmoothSteering(float target, float dt)
+    {
+        // Quick back to centre, a little slower out to lock: keys feel steady, not twitchy.
+        bool returning = MathF.Abs(target) < MathF.Abs(_steer) || MathF.Sign(target) != MathF.Sign(_steer);
+        float rate = (returning ? 6f : 3.5f) * dt;
+        float delta = Math.Clamp(target - _steer, -rate, rate);
+        _steer += delta;
+    }
+
+    /// <summary>Casts the wheel's ray and pushes its spring; false when the wheel hangs in the air.</summary>
+    private bool Suspend(VehicleWheel w, RigidBody body, Vector3 position, Quaternion rotation, Vector3 up,
+        float stiffness, float damping, float staticLoad, float steerDegrees, float forwardSpeed, float dt)
+    {
+        float travel = Tuning.SuspensionTravel;
+        var top = position + Vector3.Transform(w.RestPosition + Vector3.UnitY * (travel - StaticSag), rotation);
+        float reach = travel + w.Radius;
+        w.SteerAngle = w.IsFront ? steerDegrees : 0f;
+        w.SpinAngle = (w.SpinAngle + Rotations.ToDegrees(forwardSpeed * dt / w.Radius)) % 360f;
+
+        if (!Physics.Raycast(top, -up, reach, out var hit, body))
+        {
+            w.IsGrounded = false;
+            w.Compression = 0f;
+            w.Load = 0f;
+            return false;
+        }
+
+        float compression = reach - hit.Distance;
+        float squeezeRate = -Vector3.Dot(body.GetPointVelocity(top), up);
+        float force = stiffness * compression + damping * squeezeRate;
+        // Past full travel the bump stop takes over, much stiffer.
+        if (compression > travel) force += 4f * stiffness * (compression - travel);
+        force = Math.Clamp(force, 0f, 8f * staticLoad);
+        body.AddForceAtPosition(up * force, top);
+
+        w.IsGrounded = true;
+        w.Compression = compression;
+        w.Load = force;
+        w.ContactPoint = hit.Point;
+        w.ContactNormal = hit.Normal;
+        return true;
+    }
+
+    private static (Vector3 Forward, Vector3 Right) WheelAxes(Vector3 forward, Vector3 right, float steerDegrees, Vector3 normal)
+    {
+        float a = Rotations.ToRadians(steerDegrees);
+        float c = MathF.Cos(a), s = MathF.Sin(a);
+        var f = forward * c + right * s;
+        var r = right * c - forward * s;
+        f = Vector3.Normalize(f - normal * Vector3.Dot(f, normal));
+        r = Vector3.Normalize(r - normal * Vector3.Dot(r, normal));
+        return (f, r);
+    }
+
+    /// <summary>The point above (or below) a contact at the height of the body's centre.</summary>
+    private static Vector3 AtCentreHeight(Vector3 contact, Vector3 centre, Vector3 up) =>
+        contact + up * Vector3.Dot(centre - contact, up);
+
+    /// <summary>Lets the car tilt on its springs but never far: caps roll and pitch rates and pulls a large tilt back.</summary>
+    private static void KeepUpright(RigidBody body, Vector3 up, bool airborne, float dt)
+    {
+        var spin = body.AngularVelocity;
+        float yawRate = Vector3.Dot(spin, up);
+        var tiltRate = spin - up * yawRate;
+        var before = tiltRate;
+
+        float tilt = MathF.Acos(Math.Clamp(up.Y, -1f, 1f));
+        if (tilt > FreeTilt)
+        {
+            var axis = Vector3.Cross(up, Vector3.UnitY);
+            axis = axis.LengthSquared() > 1e-8f ? Vector3.Normalize(axis) : Vector3.UnitZ;
+            tiltRate += axis * (UprightGain * (tilt - FreeTilt) * dt);
+        }
+        if (airborne) tiltRate *= 1f - 2f * dt;
+        float rate = tiltRate.Length();
+        if (rate > MaxTiltRate) tiltRate *= MaxTiltRate / rate;
+        if (tiltRate != before) body.AngularVelocity = up * yawRate + tiltRate;
+    }
+
+    protected internal override void OnLateFrame()
+    {
+        for (int i = 0; i < Wheels.Count; i++)
+        {
+            var w = Wheels[i];
+            if (w.Visual is not { } visual) continue;
+            float lift = w.IsGrounded ? MathF.Min(w.Compression, Tuning.SuspensionTravel) - StaticSag : -StaticSag;
+            var local = w.RestPosition + Vector3.UnitY * lift;
+            var turn = Rotations.Yaw(w.SteerAngle) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Rotations.ToRadians(w.SpinAngle));
+            visual.Transform.SetPositionAndRotation(Transform.TransformPoint(local), Transform.Rotation * turn);
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Devriye.Engine.Core;
+using Devriye.Engine.Hosting;
+using Devriye.Engine.Store;
+using Devriye.Game.Audio;
+using Devriye.Game.Scenes.Oyun;
+using Devriye.Game.State;
+
+namespace Devriye.Game.Tests.Vehicle;
+
+/// <summary>A scene with nothing but the driving controls, cameras and chooser, on a headless host.</summary>
+public sealed class DrivingControlsRig : IDisposable
+{
+    public DrivingControlsRig(SettingsStore? store = null)
+    {
+        Host = new HeadlessHost(store);
+        Host.Load(scene => DrivingControls.Build(scene, new GameContext(new GameSettings(), new GameSounds())));
+    }
+
+    public HeadlessHost Host { get; }
+    public Scene Scene => Host.Scene;
+    public Engine.Engine Engine => Host.Engine;
+
+    public SceneObject Object(string path) => Scene.FindAny(path) ?? throw new InvalidOperationException($"No object at \"{path}\".");
+
+    /// <summary>Holds or lets go of the pointer over the middle of a UI element, one frame.</summary>
+    public void Pointer(string path, bool held, Vector2 nudge = default)
+    {
+        var ui = Scene.Ui;
+        var rect = ui.RectOf(Object(path)) ?? throw new InvalidOperationException($"\"{path}\" is not laid out.");
+        var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2) + nudge;
+        Engine.Input.SetPointer(centre * ui.Scaler.Scale, held);
+        Host.Step();
+    }
+
+    public void Dispose() => Host.Dispose();
+}
