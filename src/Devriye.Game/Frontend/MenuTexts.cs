@@ -1,0 +1,49 @@
+namespace Devriye.Game.Frontend;
+
+/// <summary>Every menu label's text in Turkish and English, one table per scene, in label order.</summary>
+public static class MenuTexts
+{
+    /// <summary>The garage's labels text1 to text6 and text8 to text13 (there is no text7).</summary>
+    public static readonly MenuText[] Garage =
+    {
+        new("Oyna", "Play"),
+        new("Altın Al", "Get Coins"),
+        new("Satın al", "Buy"),
+        new("GÖREV", "CHECKPOINT"),
+        new("SERBEST SÜR", "FREE DRIVE"),
+        new("Dil", "Language"),
+        new("Yükleniyor...", "Loading..."),
+        new("SUÇLU KOVALA", "CAR CHASE"),
+        new("HIZ", "SPEED"),
+        new("FRENLER", "HANDLING"),
+        new("MANEVRA", "OFFROAD"),
+        new("Puan Ver", "Rate"),
+    };
+
+    /// <summary>The driving scene's labels text1 to text22: pause, success, loading, traffic stop, crash.</summary>
+    public static readonly MenuText[] Oyun =
+    {
+        new("DURAKLAT", "PAUSED"),
+        new("Devam et", "Continue"),
+        new("Tekrar başlat", "Retry"),
+        new("Kontroller", "Controls"),
+        new("Garaj", "Garage"),
+        new("Kontrol", "Control"),
+        new("Başarılı", "Success"),
+        new("Kazandın:", "Earned:"),
+        new("Yükleniyor...", "Loading..."),
+        new("BIRAK", "LET GO"),
+        new("TUTUKLA", "ARREST"),
+        new("Sürücü Belgesi", "Driving Licence"),
+        new("İsim:", "Name:"),
+        new("Doğum Yeri:", "Location:"),
+        new("Yaş:", "Age:"),
+        new("Geçerlilik Süresi:", "Validty Date:"),
+        new("BELGE", "LICENCE"),
+        new("Devam Et", "Continue"),
+        new("Garaj", "Garage"),
+        new("KAZA", "FAILED"),
+        new("Yeniden Başla", "Retry"),
+        new("Garaj", "Garage"),
+    };
+}
