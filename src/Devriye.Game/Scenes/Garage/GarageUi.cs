@@ -1,0 +1,94 @@
+using System.Numerics;
+using Devriye.Engine.Core;
+using Devriye.Engine.UI;
+
+namespace Devriye.Game.Scenes.Garage;
+
+/// <summary>
+/// The garage's UI building blocks and colours: placed rectangles, panels, labels, icon
+/// images and buttons, in reference pixels of the 2560 × 1440 canvas.
+/// </summary>
+internal static class GarageUi
+{
+    public static readonly Color Ink = Color.FromHex("#0B1422");
+    public static readonly Color PanelColor = Color.FromHex("#101C2EE6");
+    public static readonly Color PanelEdge = Color.FromHex("#2A4163");
+    public static readonly Color Blue = Color.FromHex("#1F6FEB");
+    public static readonly Color DeepBlue = Color.FromHex("#16407F");
+    public static readonly Color Red = Color.FromHex("#E0393E");
+    public static readonly Color Gold = Color.FromHex("#F5C542");
+    public static readonly Color Green = Color.FromHex("#25A55F");
+    public static readonly Color Orange = Color.FromHex("#F08A24");
+    public static readonly Color Muted = Color.FromHex("#9FB0C8");
+    public static readonly Color Dim = Color.FromHex("#050A12");
+
+    /// <summary>An element placed by anchor, pivot and offset in its parent.</summary>
+    public static SceneObject Rect(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.AddComponent(new UiRect { Anchor = anchor, Pivot = pivot ?? anchor, Offset = offset, Size = size });
+        return o;
+    }
+
+    /// <summary>An element stretched over its parent, less an inset.</summary>
+    public static SceneObject Fill(Scene scene, SceneObject parent, string name, float inset = 0)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.AddComponent(new UiRect { FillParent = true, Inset = inset });
+        return o;
+    }
+
+    public static SceneObject Panel(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius = 28)
+    {
+        var o = Rect(scene, parent, name, anchor, offset, size);
+        o.AddComponent(new Image { Color = color, CornerRadius = radius });
+        return o;
+    }
+
+    /// <summary>A label that fills its parent (less an inset).</summary>
+    public static Label Text(Scene scene, SceneObject parent, string name, string text, float size, Color color,
+        TextAlign align = TextAlign.MiddleCenter, float inset = 0)
+    {
+        var o = Fill(scene, parent, name, inset);
+        return o.AddComponent(new Label { Text = text, FontSize = size, Color = color, Align = align });
+    }
+
+    /// <summary>A label in its own rectangle.</summary>
+    public static Label TextAt(Scene scene, SceneObject parent, string name, string text, float size, Color color,
+        Vector2 anchor, Vector2 offset, Vector2 box, TextAlign align = TextAlign.MiddleCenter)
+    {
+        var o = Rect(scene, parent, name, anchor, offset, box);
+        return o.AddComponent(new Label { Text = text, FontSize = size, Color = color, Align = align });
+    }
+
+    /// <summary>A drawn picture that lets the pointer through to what lies below.</summary>
+    public static SceneObject Icon(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, IReadOnlyList<Shape> picture)
+    {
+        var o = Rect(scene, parent, name, anchor, offset, size);
+        o.AddComponent(new Image { Picture = picture, FillBackground = false, RaycastTarget = false });
+        return o;
+    }
+
+    public static Button Button(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color,
+        Action onClick, float radius = 28)
+    {
+        var o = Panel(scene, parent, name, anchor, offset, size, color, radius);
+        var b = o.AddComponent<Button>();
+        b.Click += onClick;
+        return b;
+    }
+
+    /// <summary>
+    /// A cover laid over a button: it carries a button that never takes a press, so that
+    /// a click on it reaches neither the cover nor the button below.
+    /// </summary>
+    public static SceneObject Cover(Scene scene, SceneObject over, string name, Color color, float radius, IReadOnlyList<Shape> picture)
+    {
+        var o = Fill(scene, over, name);
+        o.AddComponent(new Image { Color = color, CornerRadius = radius });
+        o.AddComponent(new Button { Interactable = false });
+        Icon(scene, o, "Icon", new(0.5f, 0.5f), Vector2.Zero, new(110, 110), picture);
+        o.SetActive(false);
+        return o;
+    }
+}
