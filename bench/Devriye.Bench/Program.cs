@@ -9,6 +9,7 @@ public static class Program
         ["render"] = RenderBench.Run,
         ["drive"] = DriveBench.Run,
         ["traffic"] = TrafficBench.Run,
+        ["sounds"] = SoundsBench.Run,
     };
 
     public static int Main(string[] args)

@@ -5,20 +5,23 @@ namespace Devriye.Game.Audio;
 /// <summary>Every sound of the game, made in code once and shared by the scenes.</summary>
 public sealed class GameSounds
 {
-    private static AudioClip Silence(string name) => new(name, new float[AudioClip.DefaultSampleRate / 10]);
+    // The music loops take the longest to make: they are started first, in the background,
+    // while the short clips are made here; the first look at them waits if they are not done.
+    private readonly Task<AudioClip> _music = Task.Run(PatrolMusic.Make);
+    private readonly Task<AudioClip> _chaseMusic = Task.Run(Audio.ChaseMusic.Make);
 
-    public AudioClip Click { get; } = Silence("click");
-    public AudioClip Purchase { get; } = Silence("purchase");
-    public AudioClip Whistle { get; } = Silence("whistle");
-    public AudioClip Handcuffs { get; } = Silence("handcuffs");
-    public AudioClip SirenWail { get; } = Silence("siren-wail");
-    public AudioClip SirenYelp { get; } = Silence("siren-yelp");
-    public AudioClip Radio { get; } = Silence("radio");
-    public AudioClip SignalTick { get; } = Silence("signal-tick");
-    public AudioClip CheckpointChime { get; } = Silence("checkpoint");
-    public AudioClip SuccessJingle { get; } = Silence("success");
-    public AudioClip TimeUp { get; } = Silence("time-up");
-    public AudioClip CrashThud { get; } = Silence("crash");
-    public AudioClip Music { get; } = Silence("music");
-    public AudioClip ChaseMusic { get; } = Silence("chase-music");
+    public AudioClip Click { get; } = UiSounds.Click();
+    public AudioClip Purchase { get; } = UiSounds.Purchase();
+    public AudioClip Whistle { get; } = PoliceSounds.Whistle();
+    public AudioClip Handcuffs { get; } = PoliceSounds.Handcuffs();
+    public AudioClip SirenWail { get; } = SirenSounds.Wail();
+    public AudioClip SirenYelp { get; } = SirenSounds.Yelp();
+    public AudioClip Radio { get; } = RadioSounds.Radio();
+    public AudioClip SignalTick { get; } = PoliceSounds.SignalTick();
+    public AudioClip CheckpointChime { get; } = MissionSounds.CheckpointChime();
+    public AudioClip SuccessJingle { get; } = MissionSounds.SuccessJingle();
+    public AudioClip TimeUp { get; } = MissionSounds.TimeUp();
+    public AudioClip CrashThud { get; } = MissionSounds.CrashThud();
+    public AudioClip Music => _music.Result;
+    public AudioClip ChaseMusic => _chaseMusic.Result;
 }

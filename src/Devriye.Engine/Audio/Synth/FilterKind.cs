@@ -1,0 +1,7 @@
+namespace Devriye.Engine.Audio.Synth;
+
+public enum FilterKind
+{
+    LowPass,
+    HighPass,
+}
