@@ -37,14 +37,14 @@ internal static class PatrolMusic
         "A5 - . G5 E5 - . D5 " + "E5 - C5 - . . A4 - " + "D5 - F5 - E5 - D5 C5 " + "D5 - - - . . B4 D5";
 
     private static readonly Instrument Piano = new(Waveform.Triangle, new Envelope(0.004f, 0.6f, 0.3f, 0.3f)) { Overtone = 2f, OvertoneLevel = 0.3f, LowPass = 1800f, Gain = 0.16f };
-    private static readonly Instrument Pad = new(Waveform.Saw, new Envelope(0.4f, 0.5f, 0.8f, 0.6f)) { Detune = 10f, LowPass = 800f, Gain = 0.05f };
+    private static readonly Instrument Pad = new(Waveform.Saw, new Envelope(0.4f, 0.5f, 0.8f, 0.6f)) { LowPass = 800f, Gain = 0.05f };
     private static readonly Instrument Bass = new(Waveform.Triangle, new Envelope(0.005f, 0.25f, 0.5f, 0.08f)) { LowPass = 600f, Gain = 0.55f };
     private static readonly Instrument Vibes = new(Waveform.Sine, new Envelope(0.003f, 0.9f, 0.15f, 0.4f)) { Overtone = 4f, OvertoneLevel = 0.15f, Gain = 0.3f };
 
     public static AudioClip Make()
     {
         var buffer = Clips.Buffer(Bars.Length * BeatsPerBar * 60f / Bpm);
-        var s = new Sequencer(buffer, Clips.Rate, Bpm, loop: true) { Swing = 0.12f };
+        var s = new Sequencer(buffer, Clips.Rate, Bpm, loop: true) { Swing = 0.25f };
         for (int bar = 0; bar < Bars.Length; bar++)
         {
             var (chord, bassShift) = Bars[bar];

@@ -36,6 +36,24 @@ public class SequencerTests
         Assert.Equal(byHand, fromSteps);
     }
 
+    [Fact]
+    public void Swing_DelaysOffBeatSixteenths_AndLeavesEighthsAlone()
+    {
+        var swung = new float[Rate * 2];
+        var s = new Sequencer(swung, Rate, 60f, loop: false) { Swing = 0.2f };
+        s.Steps(Piano, "A4 A4 . .", 0.25f);
+        s.Steps(Piano, "C4 C4", 0.5f, startBeat: 1f);
+
+        var byHand = new float[Rate * 2];
+        var h = new Sequencer(byHand, Rate, 60f, loop: false);
+        h.Play(Piano, 0f, 0.25f, 440f);
+        h.Play(Piano, 0.25f + 0.2f * 0.25f, 0.25f, 440f);
+        h.Play(Piano, 1f, 0.5f, Pitch.Frequency("C4"));
+        h.Play(Piano, 1.5f, 0.5f, Pitch.Frequency("C4"));
+
+        Assert.Equal(byHand, swung);
+    }
+
     [Theory]
     [InlineData("A4", 440f)]
     [InlineData("A3", 220f)]

@@ -25,7 +25,10 @@ public sealed class Sequencer
         _secondsPerBeat = 60f / bpm;
     }
 
-    /// <summary>How late every second step of a pattern comes, as a share of a step (0 = straight).</summary>
+    /// <summary>
+    /// How late the off-beat sixteenths of patterns come, as a share of a sixteenth (0 = straight).
+    /// It goes by the beat, not the pattern, so patterns of eighths and sixteenths stay together.
+    /// </summary>
     public float Swing { get; set; }
 
     /// <summary>Plays one note at <paramref name="beat"/>, held for <paramref name="beats"/>.</summary>
@@ -62,8 +65,14 @@ public sealed class Sequencer
         if (heldCount > 0) PlayToken(instrument, steps.AsSpan(held), StepBeat(heldStep, stepBeats, startBeat), heldCount * stepBeats, transpose);
     }
 
-    private float StepBeat(int step, float stepBeats, float startBeat) =>
-        startBeat + (step + (step % 2 == 1 ? Swing : 0f)) * stepBeats;
+    private float StepBeat(int step, float stepBeats, float startBeat)
+    {
+        const float sixteenth = 0.25f;
+        float beat = startBeat + step * stepBeats;
+        float sixteenths = beat / sixteenth;
+        bool offBeat = MathF.Abs(sixteenths - MathF.Round(sixteenths)) < 0.01f && (int)MathF.Round(sixteenths) % 2 == 1;
+        return offBeat ? beat + Swing * sixteenth : beat;
+    }
 
     private void PlayToken(Instrument instrument, ReadOnlySpan<char> token, float beat, float beats, int transpose)
     {
