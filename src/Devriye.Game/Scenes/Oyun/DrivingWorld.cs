@@ -2,6 +2,7 @@ using System.Numerics;
 using Devriye.Engine.Core;
 using Devriye.Engine.Physics;
 using Devriye.Engine.Rendering;
+using Devriye.Game.City;
 using Devriye.Game.State;
 using Devriye.Game.Vehicle;
 
@@ -10,7 +11,7 @@ namespace Devriye.Game.Scenes.Oyun;
 /// <summary>
 /// Builds the world of the driving scene: the seven police cars under "Cars/test" (all
 /// inactive; the scene's set-up activates the chosen one), the mode roots that the set-up
-/// switches, the sky, and a plain ground that the city replaces.
+/// switches, and the sky.
 /// </summary>
 public static class DrivingWorld
 {
@@ -18,10 +19,6 @@ public static class DrivingWorld
     public const float CarsRootHeight = 86f;
 
     public const float PoliceCarMass = 1200f;
-
-    /// <summary>Where the cars stand when no mission places them: the east lane of the road at x 123, facing north.</summary>
-    private static readonly Vector3 StartPosition = new(126.8f, 0f, 150f);
-    private const float StartHeading = 0f;
 
     public static void Build(Scene scene, GameContext context)
     {
@@ -36,8 +33,6 @@ public static class DrivingWorld
         scene.CreateObject("ChaseCar");
         scene.CreateObject("LevelText");
         scene.CreateObject("BotCars");
-
-        BuildTemporaryGround(scene);
     }
 
     private static void BuildPoliceCar(Scene scene, SceneObject parent, int index)
@@ -45,8 +40,10 @@ public static class DrivingWorld
         var car = scene.CreateObject("PoliceCar" + (index + 1), parent);
         car.SetActive(false);
         car.Tag = "Player";
-        car.Transform.Position = StartPosition;
-        car.Transform.Rotation = Rotations.Yaw(StartHeading);
+        // Where the cars stand when no mission places them: outside the police station, facing north.
+        var start = CityLandmarks.PoliceCarStart;
+        car.Transform.Position = start.Position;
+        car.Transform.Rotation = Rotations.Yaw(start.HeadingDegrees);
 
         var look = PoliceCarModels.Build(scene, car, index);
 
@@ -81,18 +78,5 @@ public static class DrivingWorld
         look.Ambient = new Color(0.46f, 0.48f, 0.54f);
         look.SunColor = new Color(1f, 0.95f, 0.86f);
         look.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
-    }
-
-    /// <summary>A wide field with the start road on it, to drive on until the city is built.</summary>
-    private static void BuildTemporaryGround(Scene scene)
-    {
-        var ground = scene.CreateObject("TempGround");
-        var b = new MeshBuilder()
-            .Plane(-800, -800, 1600, 1600, 0f, Color.FromHex("#7FA05A"))
-            .Plane(115.5f, -800, 130.5f, 1600, 0.02f, Color.FromHex("#4A4D52"));
-        for (float z = -800; z < 1600; z += 12f)
-            b.Plane(122.85f, z, 123.15f, z + 6f, 0.03f, Color.FromHex("#F1F1EA"));
-        ground.AddComponent(new MeshRenderer { Mesh = b.Build(), IsStatic = true });
-        ground.AddComponent(new BoxCollider { Center = new Vector3(400, -0.5f, 400), Size = new Vector3(2400, 1, 2400) });
     }
 }

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Devriye.Engine.Core;
+using Devriye.Engine.Rendering;
+using Devriye.Game.City;
+
+namespace Devriye.Game.Scenes.Oyun.CityParts;
+
+/// <summary>The raised slab of a block: kerbstones, the sidewalk ring and the lot inside it.</summary>
+public static class BlockGeometry
+{
+    /// <summary>Height of the sidewalks and lots: one kerb above the road.</summary>
+    public const float LotTop = CityMap.KerbHeight;
+
+    private const float KerbStone = 0.3f;
+
+    public static (float MinX, float MinZ, float MaxX, float MaxZ) KerbRect(CityBlock b) =>
+        (b.MinX + CityBlock.KerbInset, b.MinZ + CityBlock.KerbInset, b.MaxX - CityBlock.KerbInset, b.MaxZ - CityBlock.KerbInset);
+
+    public static (float MinX, float MinZ, float MaxX, float MaxZ) LotRect(CityBlock b) =>
+        (b.MinX + CityBlock.LotInset, b.MinZ + CityBlock.LotInset, b.MaxX - CityBlock.LotInset, b.MaxZ - CityBlock.LotInset);
+
+    public static void AddSlab(MeshBuilder m, CityBlock block, Color lot)
+    {
+        var k = KerbRect(block);
+        Ring(m, k, 0f, KerbStone, CityPalette.Kerb);
+        Ring(m, k, KerbStone, CityMap.SidewalkWidth - KerbStone, CityPalette.Sidewalk);
+        var l = LotRect(block);
+        SlabBox(m, l.MinX, l.MinZ, l.MaxX, l.MaxZ, lot);
+    }
+
+    /// <summary>A slab box from the road up to the lot top.</summary>
+    public static void SlabBox(MeshBuilder m, float minX, float minZ, float maxX, float maxZ, Color top)
+    {
+        if (maxX - minX < 0.01f || maxZ - minZ < 0.01f) return;
+        m.Box(new Vector3((minX + maxX) / 2, LotTop / 2, (minZ + maxZ) / 2), new Vector3(maxX - minX, LotTop, maxZ - minZ), top);
+    }
+
+    /// <summary>A band of <paramref name="width"/> running round inside a rectangle, <paramref name="inset"/> from its edge.</summary>
+    private static void Ring(MeshBuilder m, (float MinX, float MinZ, float MaxX, float MaxZ) r, float inset, float width, Color color)
+    {
+        float x0 = r.MinX + inset, x1 = r.MaxX - inset, z0 = r.MinZ + inset, z1 = r.MaxZ - inset;
+        SlabBox(m, x0, z1 - width, x1, z1, color);
+        SlabBox(m, x0, z0, x1, z0 + width, color);
+        SlabBox(m, x0, z0 + width, x0 + width, z1 - width, color);
+        SlabBox(m, x1 - width, z0 + width, x1, z1 - width, color);
+    }
+}

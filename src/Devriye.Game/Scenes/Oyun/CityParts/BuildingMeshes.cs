@@ -1,0 +1,161 @@
+using System.Numerics;
+using Devriye.Engine.Core;
+using Devriye.Engine.Rendering;
+
+namespace Devriye.Game.Scenes.Oyun.CityParts;
+
+/// <summary>The mesh of one building: walls, windows, shop fronts with awnings, and its roof.</summary>
+public static class BuildingMeshes
+{
+    private const float WindowProud = 0.04f;
+    private static readonly Color Door = Color.FromHex("#5A3E2B");
+    private static readonly Color Frame = Color.FromHex("#EFEDE7");
+    private static readonly Color Fin = Color.FromHex("#D7DADD");
+
+    public static void Add(MeshBuilder m, BuildingSpec s, Random rng)
+    {
+        float g = BuildingSpec.GroundY;
+        float h = s.WallHeight;
+        var centre = new Vector3(s.CentreX, g + h / 2, s.CentreZ);
+        m.Box(centre, new Vector3(s.Width, h, s.Depth), s.Wall);
+
+        foreach (var face in new[] { Faces.North, Faces.South, Faces.East, Faces.West })
+        {
+            bool street = (s.StreetFaces & face) != 0;
+            if (s.Style == BuildingStyle.Tower) GlassBands(m, s, face, rng);
+            else Windows(m, s, face, street, rng);
+            if (street && s.Shops) ShopFront(m, s, face, rng);
+            else if (street && s.Style != BuildingStyle.Tower) Entrance(m, s, face);
+        }
+
+        if (s.Style == BuildingStyle.House) GableRoof(m, s);
+        else FlatRoof(m, s, rng);
+    }
+
+    /// <summary>The outward normal, the face's centre at ground height and its length along the wall.</summary>
+    private static (Vector3 Normal, Vector3 Base, float Length) Face(BuildingSpec s, Faces face) => face switch
+    {
+        Faces.North => (Vector3.UnitZ, new Vector3(s.CentreX, 0, s.MaxZ), s.Width),
+        Faces.South => (-Vector3.UnitZ, new Vector3(s.CentreX, 0, s.MinZ), s.Width),
+        Faces.East => (Vector3.UnitX, new Vector3(s.MaxX, 0, s.CentreZ), s.Depth),
+        _ => (-Vector3.UnitX, new Vector3(s.MinX, 0, s.CentreZ), s.Depth),
+    };
+
+    private static void Windows(MeshBuilder m, BuildingSpec s, Faces face, bool street, Random rng)
+    {
+        var (n, b, length) = Face(s, face);
+        int columns = (int)((length - 1.2f) / 3.1f);
+        if (columns < 1) return;
+        var along = Vector3.Cross(Vector3.UnitY, n);
+        float spacing = length / columns;
+        bool frames = s.Style == BuildingStyle.House;
+        for (int f = s.Shops ? 1 : 0; f < s.Floors; f++)
+        {
+            float floorBase = BuildingSpec.GroundY + (f == 0 ? 0 : s.GroundFloorHeight + (f - 1) * s.FloorHeight);
+            float y = floorBase + s.FloorHeight * 0.55f;
+            for (int c = 0; c < columns; c++)
+            {
+                // Leave the door's place free on the street side of the ground floor.
+                if (f == 0 && street && c == columns / 2) continue;
+                var at = b + along * (-length / 2 + spacing * (c + 0.5f)) + new Vector3(0, y, 0);
+                if (frames) m.WallQuad(at + n * (WindowProud * 0.5f), n, 1.5f, 1.85f, Frame);
+                var glass = rng.Next(6) == 0 ? s.Glass.Scaled(1.35f) : s.Glass;
+                m.WallQuad(at + n * WindowProud, n, 1.25f, 1.6f, glass);
+            }
+        }
+    }
+
+    private static void GlassBands(MeshBuilder m, BuildingSpec s, Faces face, Random rng)
+    {
+        var (n, b, length) = Face(s, face);
+        for (int f = 0; f < s.Floors; f++)
+        {
+            float y = BuildingSpec.GroundY + f * s.FloorHeight + s.FloorHeight * 0.55f;
+            var glass = rng.Next(5) == 0 ? s.Glass.Scaled(1.25f) : s.Glass;
+            m.WallQuad(b + new Vector3(0, y, 0) + n * WindowProud, n, length - 1.2f, s.FloorHeight * 0.62f, glass);
+        }
+        // Light vertical fins over the bands give the tower its rhythm.
+        var along = Vector3.Cross(Vector3.UnitY, n);
+        int fins = (int)(length / 4.5f);
+        for (int i = 1; i < fins; i++)
+        {
+            var at = b + along * (-length / 2 + i * length / fins) + new Vector3(0, BuildingSpec.GroundY + s.WallHeight / 2, 0);
+            m.WallQuad(at + n * (WindowProud * 2), n, 0.35f, s.WallHeight - 0.4f, Fin);
+        }
+    }
+
+    private static void ShopFront(MeshBuilder m, BuildingSpec s, Faces face, Random rng)
+    {
+        var (n, b, length) = Face(s, face);
+        var along = Vector3.Cross(Vector3.UnitY, n);
+        int units = Math.Max(1, (int)(length / 6f));
+        float unit = length / units;
+        for (int i = 0; i < units; i++)
+        {
+            var at = b + along * (-length / 2 + unit * (i + 0.5f));
+            var glass = s.Glass.Scaled(1.15f);
+            m.WallQuad(at + new Vector3(0, BuildingSpec.GroundY + 1.55f, 0) + n * WindowProud, n, unit - 1.0f, 2.5f, glass);
+            var awning = rng.Next(3) == 0 ? CityPalette.Pick(CityPalette.Awnings, rng) : s.Awning;
+            m.Box(at + new Vector3(0, BuildingSpec.GroundY + 3.35f, 0) + n * 0.6f, AlongBox(along, unit - 0.5f, 0.14f, 1.2f), awning);
+        }
+    }
+
+    private static void Entrance(MeshBuilder m, BuildingSpec s, Faces face)
+    {
+        var (n, b, _) = Face(s, face);
+        m.WallQuad(b + new Vector3(0, BuildingSpec.GroundY + 1.15f, 0) + n * WindowProud, n, 1.6f, 2.3f, Door);
+        m.Box(b + new Vector3(0, BuildingSpec.GroundY + 2.55f, 0) + n * 0.45f, AlongBox(Vector3.Cross(Vector3.UnitY, n), 2.4f, 0.12f, 0.9f), s.Wall.Scaled(0.8f));
+    }
+
+    /// <summary>A box size with <paramref name="length"/> along a horizontal axis, for boxes laid along a wall.</summary>
+    private static Vector3 AlongBox(Vector3 along, float length, float height, float depth) =>
+        MathF.Abs(along.X) > 0.5f ? new Vector3(length, height, depth) : new Vector3(depth, height, length);
+
+    private static void FlatRoof(MeshBuilder m, BuildingSpec s, Random rng)
+    {
+        float top = BuildingSpec.GroundY + s.WallHeight;
+        var roof = s.Roof;
+        m.Box(new Vector3(s.CentreX, top + 0.05f, s.CentreZ), new Vector3(s.Width - 0.5f, 0.1f, s.Depth - 0.5f), roof);
+        // Parapet round the edge.
+        var rim = s.Wall.Scaled(0.9f);
+        m.Box(new Vector3(s.CentreX, top + 0.4f, s.MaxZ - 0.15f), new Vector3(s.Width, 0.8f, 0.3f), rim);
+        m.Box(new Vector3(s.CentreX, top + 0.4f, s.MinZ + 0.15f), new Vector3(s.Width, 0.8f, 0.3f), rim);
+        m.Box(new Vector3(s.MaxX - 0.15f, top + 0.4f, s.CentreZ), new Vector3(0.3f, 0.8f, s.Depth - 0.6f), rim);
+        m.Box(new Vector3(s.MinX + 0.15f, top + 0.4f, s.CentreZ), new Vector3(0.3f, 0.8f, s.Depth - 0.6f), rim);
+        if (s.Width < 8 || s.Depth < 8) return;
+        // A stair hut and a water tank or two, as on most flat roofs here.
+        float hx = s.CentreX + (float)(rng.NextDouble() - 0.5) * (s.Width - 7), hz = s.CentreZ + (float)(rng.NextDouble() - 0.5) * (s.Depth - 7);
+        m.Box(new Vector3(hx, top + 1.3f, hz), new Vector3(3f, 2.6f, 3.2f), s.Wall.Scaled(0.92f));
+        if (rng.Next(2) == 0)
+            m.Cylinder(new Vector3(hx + 3.2f * (hx < s.CentreX ? 1 : -1), top + 0.9f, hz), Vector3.UnitY, 0.8f, 1.6f, 8, CityPalette.Metal);
+    }
+
+    private static void GableRoof(MeshBuilder m, BuildingSpec s)
+    {
+        float top = BuildingSpec.GroundY + s.WallHeight;
+        float rise = s.RidgeHeight;
+        const float eave = 0.35f;
+        var wallEnd = s.Wall.Scaled(0.95f);
+        if (s.Width >= s.Depth)
+        {
+            // Ridge along x.
+            float x0 = s.MinX - eave, x1 = s.MaxX + eave, z0 = s.MinZ - eave, z1 = s.MaxZ + eave, zr = s.CentreZ;
+            var r0 = new Vector3(x0, top + rise, zr);
+            var r1 = new Vector3(x1, top + rise, zr);
+            m.Quad(new Vector3(x0, top, z1), new Vector3(x1, top, z1), r1, r0, s.Roof);               // north slope
+            m.Quad(new Vector3(x1, top, z0), new Vector3(x0, top, z0), r0, r1, s.Roof.Scaled(0.9f));   // south slope
+            m.Triangle(new Vector3(s.MaxX, top, s.MaxZ), new Vector3(s.MaxX, top, s.MinZ), new Vector3(s.MaxX, top + rise, zr), wallEnd);
+            m.Triangle(new Vector3(s.MinX, top, s.MinZ), new Vector3(s.MinX, top, s.MaxZ), new Vector3(s.MinX, top + rise, zr), wallEnd);
+        }
+        else
+        {
+            float x0 = s.MinX - eave, x1 = s.MaxX + eave, z0 = s.MinZ - eave, z1 = s.MaxZ + eave, xr = s.CentreX;
+            var r0 = new Vector3(xr, top + rise, z0);
+            var r1 = new Vector3(xr, top + rise, z1);
+            m.Quad(new Vector3(x1, top, z1), new Vector3(x1, top, z0), r0, r1, s.Roof);                // east slope
+            m.Quad(new Vector3(x0, top, z0), new Vector3(x0, top, z1), r1, r0, s.Roof.Scaled(0.9f));    // west slope
+            m.Triangle(new Vector3(s.MinX, top, s.MaxZ), new Vector3(s.MaxX, top, s.MaxZ), new Vector3(xr, top + rise, s.MaxZ), wallEnd);
+            m.Triangle(new Vector3(s.MaxX, top, s.MinZ), new Vector3(s.MinX, top, s.MinZ), new Vector3(xr, top + rise, s.MinZ), wallEnd);
+        }
+    }
+}

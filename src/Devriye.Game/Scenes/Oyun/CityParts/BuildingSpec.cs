@@ -1,0 +1,26 @@
+using Devriye.Engine.Core;
+
+namespace Devriye.Game.Scenes.Oyun.CityParts;
+
+/// <summary>One building of a block: its footprint on the lot, its floors and its look.</summary>
+public sealed record BuildingSpec(
+    float MinX, float MinZ, float MaxX, float MaxZ,
+    int Floors, BuildingStyle Style,
+    Color Wall, Color Roof, Color Glass, Color Awning,
+    Faces StreetFaces, bool Shops)
+{
+    public const float GroundY = BlockGeometry.LotTop;
+
+    public float FloorHeight => Style == BuildingStyle.Tower ? 3.6f : 3.1f;
+    public float GroundFloorHeight => Shops ? 4.2f : FloorHeight;
+    public float WallHeight => GroundFloorHeight + (Floors - 1) * FloorHeight;
+    public float Width => MaxX - MinX;
+    public float Depth => MaxZ - MinZ;
+    public float CentreX => (MinX + MaxX) / 2;
+    public float CentreZ => (MinZ + MaxZ) / 2;
+
+    /// <summary>Height of the top of the building above the ground, roof included.</summary>
+    public float TotalHeight => GroundY + WallHeight + (Style == BuildingStyle.House ? RidgeHeight : 1f);
+
+    public float RidgeHeight => MathF.Min(4f, 0.35f * MathF.Min(Width, Depth));
+}

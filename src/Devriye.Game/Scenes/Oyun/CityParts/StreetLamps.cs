@@ -1,0 +1,88 @@
+using System.Numerics;
+using Devriye.Engine.Core;
+using Devriye.Engine.Physics;
+using Devriye.Engine.Rendering;
+using Devriye.Game.City;
+using Devriye.Game.Traffic;
+
+namespace Devriye.Game.Scenes.Oyun.CityParts;
+
+/// <summary>
+/// Street lamps along the main roads, on alternate sides, at the kerb edge of the sidewalk
+/// (clear of the pedestrians, who walk its middle). Each stands on a body of its own so the
+/// police car can knock it down.
+/// </summary>
+public static class StreetLamps
+{
+    public const float Spacing = 50f;
+    public const float Height = 6.6f;
+
+    /// <summary>From the kerb line into the sidewalk.</summary>
+    public const float KerbDistance = 0.7f;
+
+    public const float Mass = 60f;
+
+    /// <summary>The roads that carry lamps: the avenues the missions drive.</summary>
+    private static readonly string[] LitRoads =
+    {
+        "Çınar Caddesi", "Emniyet Caddesi", "Okul Sokak", "Cumhuriyet Caddesi", "Çarşı Caddesi", "Kuzey Caddesi",
+        "Meydan Caddesi", "Sahil Bulvarı", "İstasyon Caddesi", "Gül Sokak", "Atatürk Bulvarı", "Zafer Caddesi", "Kavak Sokak",
+    };
+
+    public static void Place(Scene scene, SceneObject parent, CityMap map)
+    {
+        var mesh = LampMesh();
+        foreach (var name in LitRoads)
+        {
+            var road = map.Road(name);
+            var junctions = map.JunctionsAlong(road.Forward);
+            int n = 0;
+            for (float s = Spacing / 2; s < road.Length; s += Spacing, n++)
+            {
+                var centre = road.PointAt(s);
+                if (NearJunction(junctions, centre)) continue;
+                float side = n % 2 == 0 ? 1f : -1f;
+                var at = centre + road.Right * (side * (CityMap.RoadWidth / 2 + KerbDistance));
+                if (NearGate(at)) continue;
+                var block = map.BlockAt(at);
+                float y = block is null || block.Kind == BlockKind.Plaza ? 0f : BlockGeometry.LotTop;
+                // The arm reaches out over the road.
+                var toRoad = -road.Right * side;
+                Add(scene, parent, mesh, at + new Vector3(0, y, 0), MathF.Atan2(toRoad.X, toRoad.Z) * 180f / MathF.PI);
+            }
+        }
+    }
+
+    public static SceneObject Add(Scene scene, SceneObject parent, Mesh mesh, Vector3 at, float headingDegrees)
+    {
+        var lamp = scene.CreateObject("SokakLambasi", parent);
+        lamp.Transform.LocalPosition = at;
+        lamp.Transform.LocalRotation = Rotations.Yaw(headingDegrees);
+        lamp.AddComponent(new MeshRenderer { Mesh = mesh });
+        lamp.AddComponent(new RigidBody { Mass = Mass, AngularDamping = 0.2f });
+        lamp.AddComponent(new BoxCollider { Center = new Vector3(0, Height / 2, 0), Size = new Vector3(0.45f, Height, 0.45f) });
+        lamp.AddComponent<SokakLambasi>();
+        return lamp;
+    }
+
+    private static bool NearJunction(IReadOnlyList<Junction> junctions, Vector3 p)
+    {
+        foreach (var j in junctions)
+            if (Vector3.Distance(j.Position, p) < j.StopLineDistance + 6f) return true;
+        return false;
+    }
+
+    private static bool NearGate(Vector3 p) =>
+        Vector3.Distance(p, CityLandmarks.PoliceStationGate.Position) < 10f || Vector3.Distance(p, CityLandmarks.CarParkGate.Position) < 10f;
+
+    public static Mesh LampMesh()
+    {
+        var b = new MeshBuilder();
+        b.Box(new Vector3(0, 0.35f, 0), new Vector3(0.42f, 0.7f, 0.42f), CityPalette.Metal);
+        b.Cylinder(new Vector3(0, Height / 2, 0), Vector3.UnitY, 0.1f, Height, 6, CityPalette.Metal);
+        b.Box(new Vector3(0, Height - 0.1f, 0.8f), new Vector3(0.1f, 0.1f, 1.7f), CityPalette.Metal);
+        b.Box(new Vector3(0, Height - 0.25f, 1.55f), new Vector3(0.42f, 0.2f, 0.8f), CityPalette.Metal);
+        b.Box(new Vector3(0, Height - 0.37f, 1.55f), new Vector3(0.34f, 0.05f, 0.66f), CityPalette.LampHead);
+        return b.Build();
+    }
+}
