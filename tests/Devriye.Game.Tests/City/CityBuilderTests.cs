@@ -1,0 +1,151 @@
+using System.Numerics;
+using Devriye.Engine.Animation;
+using Devriye.Engine.Core;
+using Devriye.Engine.Hosting;
+using Devriye.Engine.Physics;
+using Devriye.Engine.Rendering;
+using Devriye.Game.City;
+using Devriye.Game.Missions;
+using Devriye.Game.Scenes.Oyun;
+using Devriye.Game.Traffic;
+
+namespace Devriye.Game.Tests.City;
+
+public sealed class BuiltCity : IDisposable
+{
+    public BuiltCity()
+    {
+        Host = new HeadlessHost();
+        Scene = Host.Load(scene => CityBuilder.Build(scene, Map));
+    }
+
+    public CityMap Map { get; } = CityMap.Create();
+    public HeadlessHost Host { get; }
+    public Scene Scene { get; }
+    public SceneObject City => Scene.Find("City")!;
+
+    public IEnumerable<SceneObject> All(SceneObject root)
+    {
+        yield return root;
+        foreach (var c in root.Children)
+            foreach (var d in All(c)) yield return d;
+    }
+
+    /// <summary>The ground footprint of a box collider, as its four corners and its middle.</summary>
+    public static IEnumerable<Vector3> Footprint(BoxCollider box, float shrink = 0.05f)
+    {
+        var t = box.SceneObject.Transform;
+        var h = box.Size / 2 - new Vector3(shrink);
+        foreach (var (x, z) in new[] { (-1f, -1f), (-1f, 1f), (1f, 1f), (1f, -1f), (0f, 0f) })
+            yield return t.TransformPoint(box.Center + new Vector3(x * h.X, 0, z * h.Z));
+    }
+
+    public void Dispose() => Host.Dispose();
+}
+
+public class CityBuilderTests : IClassFixture<BuiltCity>
+{
+    private readonly BuiltCity _city;
+
+    public CityBuilderTests(BuiltCity city) => _city = city;
+
+    [Fact]
+    public void StaticMeshes_StayWithin16BitIndices_AndAreFew()
+    {
+        var meshes = _city.Scene.ComponentsOf<MeshRenderer>().Where(r => r.IsStatic).ToList();
+
+        Assert.All(meshes, r => Assert.InRange(r.Mesh!.VertexCount, 1, 65535));
+        Assert.InRange(meshes.Count, 1, 120);
+    }
+
+    [Fact]
+    public void EveryBuilding_IsAStaticBinaBox_OffTheRoads()
+    {
+        var buildings = _city.All(_city.City).Where(o => o.Tag == "Bina").ToList();
+
+        Assert.True(buildings.Count > 400, $"only {buildings.Count} buildings");
+        foreach (var b in buildings)
+        {
+            var box = b.GetComponent<BoxCollider>();
+            Assert.NotNull(box);
+            Assert.False(box!.IsTrigger);
+            Assert.Null(box.AttachedBody);
+            foreach (var p in BuiltCity.Footprint(box))
+                Assert.False(_city.Map.IsOnRoad(p), $"{b.Path} at {b.Transform.Position} stands on a road at {p}");
+        }
+    }
+
+    [Fact]
+    public void NoSolidOfTheCity_BlocksARoad_ExceptTheGroundAndKerbs()
+    {
+        var ground = _city.Scene.Find("City/Zemin")!;
+        var kerbs = _city.Scene.Find("City/Kaldirim")!;
+        foreach (var box in _city.Scene.ComponentsOf<BoxCollider>())
+        {
+            if (box.IsTrigger || box.SceneObject == ground || box.SceneObject == kerbs) continue;
+            foreach (var p in BuiltCity.Footprint(box))
+                Assert.False(_city.Map.IsOnRoad(p), $"{box.SceneObject.Path} at {box.SceneObject.Transform.Position} reaches onto a road");
+        }
+    }
+
+    [Fact]
+    public void TheLevelStarts_AndThePoliceCarStart_AreFreeOfObstacles()
+    {
+        var starts = CheckpointLevels.Starts.Concat(ChaseLevels.Starts).Select(s => new Vector3(s.X, 0, s.Z))
+            .Append(_city.Map.PoliceCarStart.Position);
+        var ground = _city.Scene.Find("City/Zemin")!;
+        var kerbs = _city.Scene.Find("City/Kaldirim")!;
+        var solids = _city.Scene.ComponentsOf<BoxCollider>()
+            .Where(b => !b.IsTrigger && b.SceneObject != ground && b.SceneObject != kerbs).ToList();
+
+        foreach (var start in starts)
+            foreach (var box in solids)
+                Assert.True(Vector3.Distance(Flat(box.SceneObject.Transform.Position), start) > 4f,
+                    $"{box.SceneObject.Path} stands at a car start {start}");
+    }
+
+    [Fact]
+    public void StreetLamps_StandOnTheSidewalk_EachOnItsOwnBody()
+    {
+        var lamps = _city.Scene.ComponentsOf<SokakLambasi>().ToList();
+
+        Assert.InRange(lamps.Count, 100, 400);
+        foreach (var lamp in lamps)
+        {
+            var o = lamp.SceneObject;
+            Assert.False(o.GetComponent<RigidBody>()!.IsKinematic);
+            var p = Flat(o.Transform.Position);
+            Assert.False(_city.Map.IsOnRoad(p), $"lamp at {p} is on a road");
+            float kerbGap = _city.Map.Roads.Where(r => r.DistanceAlong(p) is >= 0 and var a && a <= r.Length)
+                .Min(r => MathF.Abs(r.SideOffset(p))) - CityMap.RoadWidth / 2;
+            Assert.InRange(kerbGap, 0.3f, 1.5f);
+        }
+    }
+
+    [Fact]
+    public void Barriers_AtTheStationAndTheCarPark_LiftAndLowerTheirArms()
+    {
+        var gates = _city.Scene.ComponentsOf<Bariyer>().ToList();
+        Assert.Equal(2, gates.Count);
+
+        foreach (var gate in gates)
+        {
+            Assert.True(gate.SceneObject.GetComponent<BoxCollider>()!.IsTrigger);
+            var anim = gate.BariyerAnim!;
+            var arm = anim.SceneObject;
+            float Tip() => arm.Transform.TransformPoint(new Vector3(-7f, 0, 0)).Y;
+            float down = Tip();
+
+            anim.Play("Bariyer");
+            _city.Host.Run(2f);
+            float up = Tip();
+            anim.Play("BariyerTers");
+            _city.Host.Run(2f);
+
+            Assert.True(up > down + 5f, $"arm tip rose only from {down} to {up}");
+            Assert.Equal(down, Tip(), 2);
+        }
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+}
