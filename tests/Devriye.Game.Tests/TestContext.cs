@@ -5,5 +5,8 @@ namespace Devriye.Game.Tests;
 
 internal static class TestContext
 {
-    public static GameContext Default() => new(new GameSettings(), new GameSounds());
+    // Making every clip takes a while; the clips are immutable, so tests share one set.
+    private static readonly Lazy<GameSounds> Sounds = new(() => new GameSounds());
+
+    public static GameContext Default() => new(new GameSettings(), Sounds.Value);
 }
