@@ -26,32 +26,27 @@ public sealed class Lamps2 : Component
         // Each pass is one run of the pattern; looping is the same as starting a new run at the last step.
         while (true)
         {
-            Switch(redLight3, false);
-            Switch(redLight1, true);
-            Switch(blueLight3, true);
-            Switch(blueLight1, false);
-            Switch(redLightSmall, false);
-            Switch(blueLightSmall, true);
+            redLight3.SetActiveIfPresent(false);
+            redLight1.SetActiveIfPresent(true);
+            blueLight3.SetActiveIfPresent(true);
+            blueLight1.SetActiveIfPresent(false);
+            redLightSmall.SetActiveIfPresent(false);
+            blueLightSmall.SetActiveIfPresent(true);
             yield return Wait.ForSeconds(0.1f);
 
-            Switch(redLight1, false);
-            Switch(redLight2, true);
-            Switch(blueLight2, true);
-            Switch(blueLight3, false);
-            Switch(blueLightSmall, false);
-            Switch(redLightSmall, true);
+            redLight1.SetActiveIfPresent(false);
+            redLight2.SetActiveIfPresent(true);
+            blueLight2.SetActiveIfPresent(true);
+            blueLight3.SetActiveIfPresent(false);
+            blueLightSmall.SetActiveIfPresent(false);
+            redLightSmall.SetActiveIfPresent(true);
             yield return Wait.ForSeconds(0.1f);
 
-            Switch(redLight2, false);
-            Switch(redLight3, true);
-            Switch(blueLight1, true);
-            Switch(blueLight2, false);
+            redLight2.SetActiveIfPresent(false);
+            redLight3.SetActiveIfPresent(true);
+            blueLight1.SetActiveIfPresent(true);
+            blueLight2.SetActiveIfPresent(false);
             yield return Wait.ForSeconds(0.1f);
         }
-    }
-
-    private static void Switch(SceneObject? light, bool on)
-    {
-        if (SceneObject.Exists(light)) light!.SetActive(on);
     }
 }

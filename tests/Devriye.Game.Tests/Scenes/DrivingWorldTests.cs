@@ -14,7 +14,7 @@ public class DrivingWorldTests
     };
 
     [Fact]
-    public void EveryPoliceCar_IsInactive_WithItsLamps_Body_AndPullOverChild()
+    public void EveryPoliceCar_IsInactive_WithItsLampsReadyToBeFound_Body_AndPullOverChild()
     {
         using var host = new HeadlessHost();
         var scene = host.Load(s => DrivingWorld.Build(s, TestContext.Default()));
@@ -33,7 +33,7 @@ public class DrivingWorldTests
             {
                 var lamp = car.FindChild(path);
                 Assert.True(lamp is not null, $"PoliceCar{i} lacks {path}");
-                Assert.False(lamp!.ActiveSelf, $"PoliceCar{i}/{path} should start dark");
+                Assert.True(lamp!.ActiveSelf, $"PoliceCar{i}/{path} must be active to be found by path");
             }
             var bar = car.FindChild("Lights/Lamps2")!.GetComponent<Lamps2>()!;
             Assert.All(new[] { bar.redLight1, bar.redLight2, bar.redLight3, bar.blueLight1, bar.blueLight2, bar.blueLight3, bar.redLightSmall, bar.blueLightSmall },

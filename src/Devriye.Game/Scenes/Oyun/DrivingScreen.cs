@@ -1,12 +1,112 @@
+using System.Numerics;
+using Devriye.Engine.Audio;
 using Devriye.Engine.Core;
+using Devriye.Engine.Input;
+using Devriye.Engine.UI;
+using Devriye.Game.Ads;
+using Devriye.Game.Missions;
 using Devriye.Game.State;
+using Devriye.Game.Vehicle;
 
 namespace Devriye.Game.Scenes.Oyun;
 
-/// <summary>Builds the driving screen (canvas, dashboard, pause, loading, banner, promotion panel) and the set-up components.</summary>
+/// <summary>
+/// Builds the driving screen (canvas "DrivingCanvas": pause button and screen, dashboard,
+/// turn signals, loading overlay; the level title under "LevelText"; the frame-time overlay)
+/// and the scene's set-up components on "GameManager", with their references and sounds.
+/// </summary>
 public static class DrivingScreen
 {
+    public static readonly Color Ink = Color.FromHex("#1E2530");
+
     public static void Build(Scene scene, GameContext context)
     {
+        HouseAdsSetup.Apply(scene.Engine.Ads, context.Settings);
+
+        var manager = scene.CreateObject("GameManager");
+        var sounds = scene.CreateObject("Sounds", manager);
+        var music = Sound(scene, sounds, "Music", context.Sounds.Music, loop: true);
+        music.Volume = 0.3f;
+        music.PlayOnEnable = true;
+
+        var canvas = scene.CreateObject("DrivingCanvas");
+        canvas.AddComponent(new Canvas { SortOrder = 0 });
+        UiBuild.Fill(scene, canvas, "Controls");
+
+        var genel = manager.AddComponent(new Genel
+        {
+            tick = Sound(scene, sounds, "Tick", context.Sounds.Click, loop: false),
+            muzikSes = music,
+            OtherGameStoreUrl = context.Settings.FeaturedGameStoreUrl,
+            Checkpoint = scene.FindAny("Checkpoint"),
+            ChaseCar = scene.FindAny("ChaseCar"),
+            LevelText = scene.FindAny("LevelText"),
+            BotArabalar = scene.FindAny("BotCars"),
+            car1 = scene.FindAny("Cars/test/PoliceCar1"),
+            car2 = scene.FindAny("Cars/test/PoliceCar2"),
+            car3 = scene.FindAny("Cars/test/PoliceCar3"),
+            car4 = scene.FindAny("Cars/test/PoliceCar4"),
+            car5 = scene.FindAny("Cars/test/PoliceCar5"),
+            car6 = scene.FindAny("Cars/test/PoliceCar6"),
+        });
+
+        var arac = manager.AddComponent(new AracGenel
+        {
+            sinyalSes = Sound(scene, sounds, "SignalLeft", context.Sounds.SignalTick, loop: true),
+            sinyalSes2 = Sound(scene, sounds, "SignalRight", context.Sounds.SignalTick, loop: true),
+            siren1Ses = Sound(scene, sounds, "Siren1", context.Sounds.SirenWail, loop: true),
+            siren2Ses = Sound(scene, sounds, "Siren2", context.Sounds.SirenYelp, loop: true),
+            radioSes = Sound(scene, sounds, "Radio", context.Sounds.Radio, loop: true),
+        });
+        manager.AddComponent(new FrenSystem());
+        manager.AddComponent(new CheckpointGenel());
+        manager.AddComponent(new Reklam { AdUnitId = context.Settings.InterstitialAdUnitId });
+        manager.AddComponent(new BannerAdsNew { AdUnitId = context.Settings.BannerAdUnitId });
+
+        var pauseButton = UiBuild.Element(scene, canvas, "PauseButton", Vector2.Zero, new Vector2(40, 40), new Vector2(150, 150));
+        UiBuild.Panel(pauseButton, new Color(0.08f, 0.1f, 0.14f, 0.72f), 36).Picture = DashboardIcons.Pause;
+        pauseButton.AddComponent(new Button { Shortcut = Key.Escape, ShortcutHint = "Esc" }).Click += genel.Pause;
+
+        DrivingDashboard.Build(scene, canvas, arac, Sound(scene, sounds, "Buzzer", context.Sounds.SirenYelp, loop: true));
+        PauseScreen.Build(scene, canvas, genel, pauseButton, context.Settings);
+        BuildLoading(scene, canvas, genel);
+        BuildLevelTitle(scene);
+        BuildDiagnostics(scene);
+    }
+
+    private static SoundSource Sound(Scene scene, SceneObject parent, string name, AudioClip clip, bool loop) =>
+        scene.CreateObject(name, parent).AddComponent(new SoundSource { Clip = clip, Loop = loop });
+
+    private static void BuildLoading(Scene scene, SceneObject canvas, Genel genel)
+    {
+        var loading = UiBuild.Fill(scene, canvas, "Loading");
+        UiBuild.Panel(loading, new Color(0.04f, 0.06f, 0.1f, 0.94f));
+        var badge = UiBuild.Element(scene, loading, "Badge", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(220, 220));
+        UiBuild.Panel(badge, Color.FromHex("#1F4FA8"), 110).Picture = DashboardIcons.LightBar;
+        UiBuild.Text(scene, loading, "Label", "Loading...", 80, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(1000, 120));
+        loading.SetActive(false);
+        genel.Loading = loading;
+    }
+
+    /// <summary>The level title: a canvas of its own, since its root is switched by the mode table.</summary>
+    private static void BuildLevelTitle(Scene scene)
+    {
+        var root = scene.FindAny("LevelText") ?? scene.CreateObject("LevelText");
+        root.AddComponent(new Canvas { SortOrder = 1 });
+        var pill = UiBuild.Element(scene, root, "Title", new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(520, 110));
+        UiBuild.Panel(pill, new Color(0.08f, 0.1f, 0.14f, 0.7f), 55);
+        var label = pill.AddComponent(new Label { Text = "Level", FontSize = 68, Color = Color.White, Shadow = true });
+        root.AddComponent(new LevelText { own = root, yazi = label });
+    }
+
+    /// <summary>The frame-time overlay, off until F3.</summary>
+    private static void BuildDiagnostics(Scene scene)
+    {
+        var diagnostics = scene.CreateObject("Diagnostics");
+        diagnostics.AddComponent(new FpsBelirt());
+        var overlay = scene.CreateObject("FpsOverlay", diagnostics);
+        overlay.AddComponent(new fpsShow());
+        overlay.SetActive(false);
+        diagnostics.AddComponent(new FpsToggle { Overlay = overlay });
     }
 }

@@ -20,6 +20,12 @@ public static class DrivingWorld
 
     public const float PoliceCarMass = 1200f;
 
+    private static readonly string[] LookedUpLamps =
+    {
+        "Lights/Lamps", "Lights/Lamps2", "Lights/SinyalSol", "Lights/SinyalSag",
+        "Lights/SolFren", "Lights/SagFren", "Lights/ReverseSol", "Lights/ReverseSag",
+    };
+
     public static void Build(Scene scene, GameContext context)
     {
         SetSky(scene.Rendering.Look);
@@ -46,6 +52,9 @@ public static class DrivingWorld
         car.Transform.Rotation = Rotations.Yaw(start.HeadingDegrees);
 
         var look = PoliceCarModels.Build(scene, car, index);
+        // The equipment and brake-light set-ups find these lamps by path, which sees active objects only;
+        // the equipment switches its four off at once, the brake and reverse lamps stay lit until first switched.
+        foreach (var lamp in LookedUpLamps) car.FindChild(lamp)!.SetActive(true);
 
         car.AddComponent(new RigidBody { Mass = PoliceCarMass, LinearDamping = 0.05f, AngularDamping = 0.3f });
         // The lower box reaches almost to the ground, so the car rests on its wheels' height until the

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Devriye.Engine.Core;
+using Devriye.Engine.Input;
+using Devriye.Engine.UI;
+using Devriye.Game.Ads;
+using Devriye.Game.State;
+
+namespace Devriye.Game.Scenes.Oyun;
+
+/// <summary>
+/// The pause screen "DrivingCanvas/Pause": continue, retry, garage, the control-scheme button,
+/// the sound and music switches, the other game's store link and the promotion panel.
+/// </summary>
+internal static class PauseScreen
+{
+    private static readonly Color Card = Color.FromHex("#151B26");
+    private static readonly Color Go = Color.FromHex("#2EAD5B");
+    private static readonly Color Police = Color.FromHex("#2F6FE8");
+    private static readonly Color Neutral = Color.FromHex("#4A5364");
+    private static readonly Color Switch = Color.FromHex("#323A48");
+    private static readonly Color Featured = Color.FromHex("#E89A1E");
+
+    public static void Build(Scene scene, SceneObject canvas, Genel genel, SceneObject pauseButton, GameSettings settings)
+    {
+        var pause = UiBuild.Fill(scene, canvas, "Pause");
+        UiBuild.Panel(pause, new Color(0.02f, 0.03f, 0.06f, 0.62f));
+        // The pause button hides under the screen, so that Esc means "continue" while paused.
+        pause.AddComponent(new HideWhileActive { Target = pauseButton });
+
+        const float x = -330;
+        var card = UiBuild.Element(scene, pause, "Card", new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(960, 1120));
+        UiBuild.Panel(card, Card, 56);
+        var stripe = UiBuild.Element(scene, card, "Stripe", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(640, 14), new Vector2(0.5f, 0f));
+        stripe.AddComponent(new Image { Picture = new[] { Shape.Box(0, 0, 0.5f, 1, Color.FromHex("#E5333B")), Shape.Box(0.5f, 0, 0.5f, 1, Police) }, FillBackground = false });
+        UiBuild.Text(scene, pause, "Title", "PAUSED", 104, Color.White, new Vector2(0.5f, 0.5f), new Vector2(x, -440), new Vector2(900, 130)).Shadow = true;
+
+        var wide = new Vector2(760, 124);
+        UiBuild.TextButton(scene, pause, "Continue", "Continue", new Vector2(x, -290), wide, Go, genel.Devam, Key.Escape, "Esc", 64);
+        UiBuild.TextButton(scene, pause, "Retry", "Retry", new Vector2(x, -145), wide, Police, genel.Retry, Key.R, "R");
+        UiBuild.TextButton(scene, pause, "Garage", "Garage", new Vector2(x, 0), wide, Neutral, genel.Garage, Key.B, "B");
+        // Bound by the driving controls: it reopens the control-scheme chooser.
+        UiBuild.TextButton(scene, pause, "Controls", "Controls", new Vector2(x, 145), wide, Neutral, null);
+
+        var half = new Vector2(370, 110);
+        var sound = UiBuild.TextButton(scene, pause, "Sound", "Sounds: ON", new Vector2(x - 195, 285), half, Switch, genel.Sound, Key.N, "N", 50);
+        var music = UiBuild.TextButton(scene, pause, "Music", "Music: ON", new Vector2(x + 195, 285), half, Switch, genel.Music, Key.M, "M", 50);
+        genel.butontext1 = sound.SceneObject.FindChild("Label")!.GetComponent<Label>();
+        genel.butontext2 = music.SceneObject.FindChild("Label")!.GetComponent<Label>();
+
+        UiBuild.TextButton(scene, pause, "Ads1024", "Free Game", new Vector2(x, 415), new Vector2(520, 96), Featured, genel.Ads1024, fontSize: 48);
+
+        PromotionPanel.Build(scene, pause, new Vector2(560, 0), settings);
+        pause.SetActive(false);
+        genel.pauseEkran = pause;
+    }
+}

@@ -1,0 +1,31 @@
+using Devriye.Engine.Core;
+using Devriye.Engine.Hosting;
+using Devriye.Engine.Store;
+using Devriye.Game.Scenes;
+
+namespace Devriye.Game.Tests;
+
+/// <summary>The real driving scene on a headless host, with store keys written before it loads.</summary>
+internal sealed class OyunHost : IDisposable
+{
+    public OyunHost(params (string Key, int Value)[] keys)
+    {
+        Host = new HeadlessHost();
+        foreach (var (key, value) in keys) Host.Store.SetInt(key, value);
+        GameScenes.Register(Host.Engine.Scenes, TestContext.Default());
+        Host.Load(GameScenes.Oyun);
+    }
+
+    public HeadlessHost Host { get; }
+    public Scene Scene => Host.Scene;
+    public SettingsStore Store => Host.Store;
+    public Engine.Engine Engine => Host.Engine;
+
+    public T Get<T>() where T : class => Scene.ComponentsOf<T>().Single();
+
+    public SceneObject Object(string path) => Scene.FindAny(path) ?? throw new InvalidOperationException($"No object at \"{path}\".");
+
+    public bool IsActive(string path) => Object(path).ActiveInHierarchy;
+
+    public void Dispose() => Host.Dispose();
+}
