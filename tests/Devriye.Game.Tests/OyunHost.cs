@@ -5,12 +5,16 @@ using Devriye.Game.Scenes;
 
 namespace Devriye.Game.Tests;
 
-/// <summary>The real driving scene on a headless host, with store keys written before it loads.</summary>
+/// <summary>
+/// The real driving scene on a headless host, with store keys written before it loads. A
+/// control scheme counts as chosen, so that the chooser does not hold the game frozen.
+/// </summary>
 internal sealed class OyunHost : IDisposable
 {
     public OyunHost(params (string Key, int Value)[] keys)
     {
         Host = new HeadlessHost();
+        Host.Store.SetInt("KontrollerFirst", 1);
         foreach (var (key, value) in keys) Host.Store.SetInt(key, value);
         GameScenes.Register(Host.Engine.Scenes, TestContext.Default());
         Host.Load(GameScenes.Oyun);
