@@ -8,12 +8,15 @@ namespace Devriye.Engine.Vehicle;
 
 /// <summary>
 /// An arcade raycast car on the dynamic <see cref="RigidBody"/> of its object. Each physics
-/// step every wheel casts a ray down for a spring and damper; the tyres then push the body
-/// along the ground (engine, brakes) and across it (grip), at the height of the centre of
-/// mass so that cornering and ramming cannot roll the car over; a gentle pull keeps it
-/// upright. Input is read each frame from the keyboard, the gamepad and the on-screen
-/// controls. Game code stays in charge of the body: a kinematic body gets nothing applied,
-/// and everything is worked out from the body's current velocity, never from a speed of our own.
+/// step every wheel casts a ray down for a spring and damper, which carry the car and let it
+/// pitch and roll a little. With wheels on the ground, the tyres then change the body's
+/// velocity directly: engine and brakes along the nose, grip across it, and a turn rate
+/// that follows the steering as far as the grip allows. Working on velocities (not on
+/// forces through the body's inertia) keeps the handling the same for any mass or shape,
+/// and a gentle pull keeps the car upright. Input is read each frame from the keyboard,
+/// the gamepad and the on-screen controls. Game code stays in charge of the body: a
+/// kinematic body gets nothing applied, and every step starts from the body's current
+/// velocity, so a car that game code stopped stays stopped.
 /// </summary>
 public sealed class VehicleController : Component
 {
@@ -21,11 +24,15 @@ public sealed class VehicleController : Component
     private const float StaticSag = 0.1f;
     private const float DampingRatio = 0.6f;
 
-    /// <summary>Share of a wheel's sideways slip the tyre takes out per step, before the grip limit.</summary>
-    private const float SlipCorrection = 0.5f;
+    /// <summary>Share of the sideways slide the tyres take out per step, before the grip limit.</summary>
+    private const float SlipCorrection = 0.6f;
 
-    /// <summary>Rear grip left with the handbrake pulled: enough to steer the slide.</summary>
-    private const float HandbrakeRearGrip = 0.3f;
+    /// <summary>How quickly the turn rate follows the steering, per second.</summary>
+    private const float YawResponse = 9f;
+
+    /// <summary>Grip left at the rear with the handbrake pulled, and how much further the tail may swing out.</summary>
+    private const float HandbrakeGrip = 0.35f;
+    private const float HandbrakeYaw = 1.6f;
 
     /// <summary>Downforce at top speed, in car weights.</summary>
     private const float TopSpeedDownforce = 0.6f;
@@ -131,7 +138,6 @@ public sealed class VehicleController : Component
         var position = Transform.Position;
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        var right = Vector3.Transform(Vector3.UnitX, rotation);
         var tuning = Tuning;
         var input = CurrentInput;
 
@@ -150,15 +156,20 @@ public sealed class VehicleController : Component
         int wheelCount = Wheels.Count;
         if (wheelCount == 0) return;
         float mass = body.Mass;
+        float gravity = -Physics.Gravity.Y;
         float wheelMass = mass / wheelCount;
-        float staticLoad = wheelMass * -Physics.Gravity.Y;
+        float staticLoad = wheelMass * gravity;
         float stiffness = staticLoad / StaticSag;
         float damping = 2f * DampingRatio * MathF.Sqrt(stiffness * wheelMass);
 
         int grounded = 0;
+        var groundNormal = Vector3.Zero;
         for (int i = 0; i < wheelCount; i++)
         {
-            if (Suspend(Wheels[i], body, position, rotation, up, stiffness, damping, staticLoad, steerDegrees, forwardSpeed, dt)) grounded++;
+            var w = Wheels[i];
+            if (!Suspend(w, body, position, rotation, up, stiffness, damping, staticLoad, steerDegrees, forwardSpeed, dt)) continue;
+            grounded++;
+            groundNormal += w.ContactNormal;
         }
         GroundedWheels = grounded;
         if (grounded == 0)
@@ -167,26 +178,57 @@ public sealed class VehicleController : Component
             return;
         }
 
-        // Engine and brakes: the whole car's acceleration shared by the wheels on the ground.
-        float share = mass * accel / grounded * MathF.Min(1f, grounded / (0.5f * wheelCount));
-        for (int i = 0; i < wheelCount; i++)
-        {
-            var w = Wheels[i];
-            if (!w.IsGrounded) continue;
-            var (wheelForward, wheelRight) = WheelAxes(forward, right, w.SteerAngle, w.ContactNormal);
-            var at = AtCentreHeight(w.ContactPoint, position, up);
+        // The tyres' hold on the road grows with the wheels that touch it.
+        float traction = MathF.Min(1f, grounded / (0.5f * wheelCount));
+        groundNormal = Vector3.Normalize(groundNormal);
+        var along = Vector3.Normalize(forward - groundNormal * Vector3.Dot(forward, groundNormal));
+        var across = Vector3.Normalize(Vector3.Cross(groundNormal, along));
 
-            float slip = Vector3.Dot(body.GetPointVelocity(w.ContactPoint), wheelRight);
-            float grip = tuning.Grip * MathF.Min(w.Load, 2f * staticLoad);
-            if (input.Handbrake && !w.IsFront) grip *= HandbrakeRearGrip;
-            float side = Math.Clamp(-slip * SlipCorrection * wheelMass / dt, -grip, grip);
+        var velocity = body.Velocity;
+        velocity += along * (accel * traction * dt);
 
-            body.AddForceAtPosition(wheelForward * share + wheelRight * side, at);
-        }
+        float gripAccel = tuning.Grip * gravity * traction * (input.Handbrake ? HandbrakeGrip : 1f);
+        float slide = Vector3.Dot(velocity, across);
+        float correction = Math.Clamp(-slide * SlipCorrection, -gripAccel * dt, gripAccel * dt);
+        velocity += across * correction;
+        body.Velocity = velocity;
+
+        Turn(body, up, forwardSpeed, steerDegrees, input.Handbrake, gripAccel, traction, dt);
 
         float speedShare = forwardSpeed / tuning.TopSpeed;
-        body.AddForce(-up * (TopSpeedDownforce * mass * -Physics.Gravity.Y * speedShare * speedShare));
+        body.AddForce(-up * (TopSpeedDownforce * mass * gravity * speedShare * speedShare));
         KeepUpright(body, up, airborne: false, dt);
+    }
+
+    /// <summary>
+    /// Eases the turn rate toward what the steering asks of a car of this wheelbase at this
+    /// speed, never more than the tyres can hold; the handbrake lets the tail swing out further.
+    /// </summary>
+    private void Turn(RigidBody body, Vector3 up, float forwardSpeed, float steerDegrees, bool handbrake, float gripAccel, float traction, float dt)
+    {
+        float wheelbase = Wheelbase();
+        float wanted = forwardSpeed * MathF.Tan(Rotations.ToRadians(steerDegrees)) / wheelbase;
+        float speed = MathF.Abs(forwardSpeed);
+        float limit = (handbrake ? HandbrakeYaw : 1f) * Tuning.Grip * -Physics.Gravity.Y / MathF.Max(speed, 1f);
+        if (handbrake) wanted *= HandbrakeYaw;
+        wanted = Math.Clamp(wanted, -limit, limit);
+
+        var spin = body.AngularVelocity;
+        float yawRate = Vector3.Dot(spin, up);
+        float next = yawRate + (wanted - yawRate) * MathF.Min(1f, YawResponse * traction * dt);
+        body.AngularVelocity = spin + up * (next - yawRate);
+    }
+
+    private float Wheelbase()
+    {
+        float front = float.MinValue, rear = float.MaxValue;
+        for (int i = 0; i < Wheels.Count; i++)
+        {
+            float z = Wheels[i].RestPosition.Z;
+            front = MathF.Max(front, z);
+            rear = MathF.Min(rear, z);
+        }
+        return MathF.Max(1f, front - rear);
     }
 
     private void SmoothSteering(float target, float dt)
@@ -231,21 +273,6 @@ public sealed class VehicleController : Component
         w.ContactNormal = hit.Normal;
         return true;
     }
-
-    private static (Vector3 Forward, Vector3 Right) WheelAxes(Vector3 forward, Vector3 right, float steerDegrees, Vector3 normal)
-    {
-        float a = Rotations.ToRadians(steerDegrees);
-        float c = MathF.Cos(a), s = MathF.Sin(a);
-        var f = forward * c + right * s;
-        var r = right * c - forward * s;
-        f = Vector3.Normalize(f - normal * Vector3.Dot(f, normal));
-        r = Vector3.Normalize(r - normal * Vector3.Dot(r, normal));
-        return (f, r);
-    }
-
-    /// <summary>The point above (or below) a contact at the height of the body's centre.</summary>
-    private static Vector3 AtCentreHeight(Vector3 contact, Vector3 centre, Vector3 up) =>
-        contact + up * Vector3.Dot(centre - contact, up);
 
     /// <summary>Lets the car tilt on its springs but never far: caps roll and pitch rates and pulls a large tilt back.</summary>
     private static void KeepUpright(RigidBody body, Vector3 up, bool airborne, float dt)

@@ -5,6 +5,9 @@ namespace Devriye.Game.Vehicle;
 /// <summary>Finds the police car the scene's set-up switched on: the first active one of the seven.</summary>
 public static class ActivePoliceCar
 {
+    /// <summary>How often a camera without a car looks again, seconds: a mission may switch its car on late.</summary>
+    public const float SearchInterval = 0.5f;
+
     private static readonly string[] Paths =
     {
         "Cars/test/PoliceCar1", "Cars/test/PoliceCar2", "Cars/test/PoliceCar3", "Cars/test/PoliceCar4",

@@ -31,6 +31,7 @@ public sealed class ChaseCamera : Component
     private Vector3 _heading = Vector3.UnitZ;
     private Vector3 _position;
     private bool _placed;
+    private float _searchIn;
 
     public SceneObject? Target => _car;
 
@@ -40,6 +41,9 @@ public sealed class ChaseCamera : Component
     {
         if (_car is null || !_car.ActiveInHierarchy)
         {
+            _searchIn -= Time.UnscaledDeltaTime;
+            if (_searchIn > 0f) return;
+            _searchIn = ActivePoliceCar.SearchInterval;
             _car = ActivePoliceCar.Find(SceneObject.Scene, out _);
             _body = _car?.GetComponent<RigidBody>();
             _placed = false;

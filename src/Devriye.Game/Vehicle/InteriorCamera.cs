@@ -15,11 +15,15 @@ public sealed class InteriorCamera : Component
 
     private SceneObject? _car;
     private int _index = -1;
+    private float _searchIn;
 
     protected override void OnLateFrame()
     {
         if (_car is null || !_car.ActiveInHierarchy)
         {
+            _searchIn -= Time.UnscaledDeltaTime;
+            if (_searchIn > 0f) return;
+            _searchIn = ActivePoliceCar.SearchInterval;
             _car = ActivePoliceCar.Find(SceneObject.Scene, out _index);
             if (_car is null) return;
         }

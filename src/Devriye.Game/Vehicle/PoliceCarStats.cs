@@ -10,7 +10,7 @@ public sealed record PoliceCarStats(VehicleTuning Tuning)
 {
     public float Speed => Bar(Tuning.TopSpeed, 15f, 55f);
 
-    public float Handling => Bar(Tuning.Grip, 0.8f, 1.75f);
+    public float Handling => Bar(Tuning.Grip, 1.4f, 2.7f);
 
     public float Offroad => Bar(Tuning.SuspensionTravel, 0.12f, 0.45f);
 

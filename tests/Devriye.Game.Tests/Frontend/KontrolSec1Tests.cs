@@ -54,7 +54,7 @@ public class KontrolSec1Tests
         // Time scale and volume outlive a load, so set them as a paused scene would have left them, then load again.
         rig.Engine.Time.TimeScale = 0f;
         rig.Engine.Audio.GlobalVolume = 0f;
-        rig.Host.Load(scene => Devriye.Game.Scenes.Oyun.DrivingControls.Build(scene, new(new(), new())));
+        rig.Host.Load(DrivingControlsRig.Build);
 
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
         Assert.Equal(1f, rig.Engine.Audio.GlobalVolume);
@@ -90,7 +90,7 @@ public class KontrolSec1Tests
             using (var first = new DrivingControlsRig(SettingsStore.Open(file, _ => { })))
             {
                 first.Host.Press(Chooser + "/Direksiyon");
-                first.Host.Load(scene => Devriye.Game.Scenes.Oyun.DrivingControls.Build(scene, new(new(), new())));
+                first.Host.Load(DrivingControlsRig.Build);
                 Assert.Equal(MobileInputMode.SteeringWheel, first.Engine.Vehicle.MobileInputMode);
             }
             using var again = new DrivingControlsRig(SettingsStore.Open(file, _ => { }));

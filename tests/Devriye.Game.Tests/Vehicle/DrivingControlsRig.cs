@@ -2,9 +2,7 @@ using System.Numerics;
 using Devriye.Engine.Core;
 using Devriye.Engine.Hosting;
 using Devriye.Engine.Store;
-using Devriye.Game.Audio;
 using Devriye.Game.Scenes.Oyun;
-using Devriye.Game.State;
 
 namespace Devriye.Game.Tests.Vehicle;
 
@@ -14,8 +12,11 @@ public sealed class DrivingControlsRig : IDisposable
     public DrivingControlsRig(SettingsStore? store = null)
     {
         Host = new HeadlessHost(store);
-        Host.Load(scene => DrivingControls.Build(scene, new GameContext(new GameSettings(), new GameSounds())));
+        Host.Load(Build);
     }
+
+    /// <summary>Builds the rig's scene; load it again to start the scene anew.</summary>
+    public static void Build(Scene scene) => DrivingControls.Build(scene, TestContext.Default());
 
     public HeadlessHost Host { get; }
     public Scene Scene => Host.Scene;

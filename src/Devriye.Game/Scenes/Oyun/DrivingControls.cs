@@ -41,10 +41,20 @@ public static class DrivingControls
 
     private static void BuildVehicles(Scene scene, TouchDriveState touch)
     {
+        FrenSystem? lamps = null;
+        foreach (var f in scene.ComponentsOf<FrenSystem>()) { lamps = f; break; }
         for (int i = 0; i < PoliceCarTuning.Rows.Count; i++)
         {
             if (scene.FindAny("Cars/test/PoliceCar" + (i + 1)) is not { } car) continue;
             var controller = car.AddComponent(new VehicleController { Tuning = PoliceCarTuning.Rows[i].Tuning, OnScreen = touch });
+            if (lamps is not null)
+            {
+                // Pedal, brake key and gamepad trigger alike light the brake lamps.
+                controller.BrakePressed += lamps.OnPointerDown;
+                controller.BrakeReleased += lamps.OnPointerUp;
+                controller.ReverseStarted += lamps.ReverseON;
+                controller.ReverseEnded += lamps.ReverseOFF;
+            }
             float radius = i < PoliceCarModels.Looks.Length ? PoliceCarModels.Looks[i].WheelRadius : 0.33f;
             foreach (var name in new[] { "FL", "FR", "RL", "RR" })
             {
@@ -128,7 +138,7 @@ public static class DrivingControls
 
         var script = cameras.AddComponent(new Script { cam1 = cam1, cam2 = cam2 });
         var controls = scene.FindAny("DrivingCanvas/Controls")!;
-        var button = Element(scene, controls, "Camera", new Vector2(1, 0.5f), new Vector2(-80, 150), new Vector2(170, 170));
+        var button = Element(scene, controls, "Camera", new Vector2(1, 0.5f), new Vector2(-80, -20), new Vector2(170, 170));
         button.AddComponent(new Image { Color = ArrowFace, CornerRadius = 36, Picture = CameraPicture() });
         button.AddComponent(new Button { Shortcut = Key.C, ShortcutHint = "C" }).Click += script.KameraDegistir;
     }

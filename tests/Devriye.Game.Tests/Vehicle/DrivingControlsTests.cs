@@ -1,0 +1,81 @@
+using System.Numerics;
+using Devriye.Engine.Input;
+using Devriye.Engine.Vehicle;
+using Devriye.Game.Vehicle;
+
+namespace Devriye.Game.Tests.Vehicle;
+
+public class DrivingControlsTests
+{
+    [Fact]
+    public void EveryPoliceCar_DrivesWithItsOwnTableRow_OnFourWheels()
+    {
+        using var oyun = new OyunHost(("whichCar", 0), ("StartGO", 1));
+        for (int i = 0; i < 7; i++)
+        {
+            var controller = oyun.Object("Cars/test/PoliceCar" + (i + 1)).GetComponent<VehicleController>()!;
+            Assert.Same(PoliceCarTuning.Rows[i].Tuning, controller.Tuning);
+            Assert.Equal(4, controller.Wheels.Count);
+            Assert.Equal(2, controller.Wheels.Count(w => w.IsFront));
+            Assert.All(controller.Wheels, w => Assert.NotNull(w.Visual));
+        }
+    }
+
+    [Fact]
+    public void BrakeKey_LightsTheChosenCarsBrakeLamps_AndReversingItsReverseLamps()
+    {
+        using var oyun = new OyunHost(("whichCar", 2), ("StartGO", 1));
+        const string lights = "Cars/test/PoliceCar3/Lights/";
+
+        oyun.Engine.Input.SetKey(Key.S, true);
+        oyun.Host.Step(5);
+        Assert.True(oyun.IsActive(lights + "SolFren"));
+        Assert.True(oyun.IsActive(lights + "SagFren"));
+        Assert.True(oyun.IsActive(lights + "ReverseSol"));
+        Assert.True(oyun.IsActive(lights + "ReverseSag"));
+
+        oyun.Engine.Input.SetKey(Key.S, false);
+        oyun.Host.Step(5);
+        Assert.False(oyun.IsActive(lights + "SolFren"));
+        Assert.False(oyun.IsActive(lights + "SagFren"));
+        Assert.False(oyun.IsActive(lights + "ReverseSol"));
+        Assert.False(oyun.IsActive(lights + "ReverseSag"));
+    }
+
+    [Fact]
+    public void BrakePedal_LightsTheBrakeLamps_WhileHeld()
+    {
+        using var oyun = new OyunHost(("whichCar", 0), ("StartGO", 1));
+        const string lamp = "Cars/test/PoliceCar1/Lights/SolFren";
+        var ui = oyun.Scene.Ui;
+        var rect = ui.RectOf(oyun.Object("DrivingCanvas/Controls/Brake"))!.Value;
+        var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2) * ui.Scaler.Scale;
+
+        oyun.Engine.Input.SetPointer(centre, held: true);
+        oyun.Host.Step(2);
+        Assert.True(oyun.IsActive(lamp));
+        oyun.Engine.Input.SetPointer(centre, held: false);
+        oyun.Host.Step(2);
+        Assert.False(oyun.IsActive(lamp));
+    }
+
+    [Fact]
+    public void PauseScreensControlsButton_OpensTheChooserInItsPlace_AndAChoiceResumesPlay()
+    {
+        using var oyun = new OyunHost(("whichCar", 0), ("StartGO", 1));
+        oyun.Host.Press("DrivingCanvas/PauseButton");
+        Assert.Equal(0f, oyun.Engine.Time.TimeScale);
+
+        oyun.Host.Press("DrivingCanvas/Pause/Controls");
+        Assert.False(oyun.IsActive("DrivingCanvas/Pause"));
+        Assert.True(oyun.IsActive("KontrolCanvas/KontrolSec"));
+        Assert.Equal(0f, oyun.Engine.Time.TimeScale);
+
+        oyun.Host.Press("KontrolCanvas/KontrolSec/Direksiyon");
+        Assert.Equal(MobileInputMode.SteeringWheel, oyun.Engine.Vehicle.MobileInputMode);
+        Assert.Equal(1f, oyun.Engine.Time.TimeScale);
+        Assert.Equal(1f, oyun.Engine.Audio.GlobalVolume);
+        Assert.False(oyun.IsActive("KontrolCanvas/KontrolSec"));
+        Assert.False(oyun.IsActive("DrivingCanvas/Pause"));
+    }
+}
