@@ -29,6 +29,7 @@ public abstract class Component
     private SceneObject? _sceneObject;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");
+    internal bool IsAttached => _sceneObject is not null;
     public Transform Transform => SceneObject.Transform;
     public Engine Engine => SceneObject.Engine;
     public GameTime Time => Engine.Time;

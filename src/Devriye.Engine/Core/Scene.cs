@@ -219,6 +219,7 @@ public sealed class Scene
         if (o.IsDestroyed || o.IsDestroyPending) return;
         o.IsDestroyPending = true;
         _pendingDestroy.Add(o);
+        Physics.OnDestroyRequested(o);
     }
 
     internal void RequestDestroy(Component c)
@@ -226,6 +227,7 @@ public sealed class Scene
         if (c.IsDestroyed || c.IsDestroyPending) return;
         c.IsDestroyPending = true;
         _pendingComponentDestroy.Add(c);
+        Physics.OnDestroyRequested(c);
     }
 
     /// <summary>End of frame: everything asked to be destroyed leaves the world.</summary>

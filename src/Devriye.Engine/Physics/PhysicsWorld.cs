@@ -1,27 +1,448 @@
 using System.Numerics;
 using Devriye.Engine.Core;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Devriye.Engine.Physics;
 
-/// <summary>The scene's physics: bodies, colliders, triggers, contacts and ray casts over Jitter2.</summary>
+/// <summary>
+/// The scene's physics over Jitter2: bodies, colliders, triggers, first contacts and ray casts.
+/// Units are metres, kilograms and seconds; gravity pulls along −y.
+/// One step, in order: colliders and bodies that changed join or leave the world; kinematic
+/// bodies get the velocity that takes them to the pose game code gave their transform, dynamic
+/// bodies whose transform game code wrote are moved there; Jitter2 steps (single-threaded);
+/// dynamic bodies write their pose back; then first contacts and trigger leave, enter and stay
+/// are sent to components. Structural changes wait for the next step, so callbacks may switch
+/// anything on or off safely.
+/// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    /// <summary>A kinematic body whose transform jumps further than this in one step is moved there, not driven.</summary>
+    public const float TeleportDistance = 5f;
+
+    private const float TeleportAngle = MathF.PI / 2;
+    private const float MinBoxSize = 1e-3f;
+
+    private readonly World _world = new();
+    private readonly List<RigidBody> _bodies = new();
+    private readonly List<Collider> _statics = new();
+    private readonly List<ColliderShape> _triggers = new();
+    private readonly Dictionary<ulong, ColliderShape> _shapes = new();
+    private readonly List<RigidBody> _queuedBodies = new();
+    private readonly List<Collider> _queuedColliders = new();
+    private readonly List<RigidBody> _rebuild = new();
+    private readonly TriggerTracker _triggerTracker = new();
+    private readonly ContactTracker _contactTracker;
+    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private JRigidBody? _rayIgnore;
+    private bool _disposed;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        _world.Gravity = Gravity.ToJ();
+        _world.BroadPhaseFilter = new TriggerBroadPhaseFilter();
+        _contactTracker = new ContactTracker(_shapes);
+        _rayFilter = proxy => proxy is ColliderShape { IsTrigger: false } s && s.RigidBody != _rayIgnore;
+    }
 
     public Scene Scene { get; }
 
-    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set { _gravity = value; _world.Gravity = value.ToJ(); }
+    }
+    private Vector3 _gravity = new(0, -9.81f, 0);
 
     public long StepCount { get; private set; }
+
+    /// <summary>Bodies in the world now (dynamic and kinematic).</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Trigger pairs overlapping after the last step.</summary>
+    public int TriggerOverlapCount => _triggerTracker.OverlapCount;
 
     /// <summary>Casts a ray against solid colliders (triggers are skipped), ignoring one body if given.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, RigidBody? ignore = null)
     {
         hit = default;
-        return false;
+        if (_disposed || direction.LengthSquared() < 1e-12f) return false;
+        SyncStructure();
+        var dir = Vector3.Normalize(direction);
+        _rayIgnore = ignore?.Jitter;
+        bool found = _world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, _rayFilter, null,
+            out var proxy, out var normal, out var lambda);
+        _rayIgnore = null;
+        if (!found || proxy is not ColliderShape shape) return false;
+        hit = new RayHit(origin + dir * lambda, normal.ToNumerics(), lambda, shape.Collider);
+        return true;
     }
 
-    internal void Step(float dt) => StepCount++;
+    internal void Step(float dt)
+    {
+        if (_disposed) return;
+        FindMovedColliders();
+        SyncStructure();
+        DriveBodies(dt);
+        _world.Step(dt, multiThread: false);
+        WriteBackPoses();
+        _contactTracker.Detect(_bodies);
+        _triggerTracker.Detect(_world, _triggers);
+        StepCount++;
+        _contactTracker.Dispatch();
+        _triggerTracker.Dispatch();
+    }
 
-    public void Dispose() { }
+    internal void OnColliderChanged(Collider c)
+    {
+        if (_disposed || c.IsQueued) return;
+        c.IsQueued = true;
+        _queuedColliders.Add(c);
+    }
+
+    internal void OnBodyChanged(RigidBody b)
+    {
+        if (_disposed || b.IsQueued) return;
+        b.IsQueued = true;
+        _queuedBodies.Add(b);
+    }
+
+    /// <summary>An object asked to be destroyed leaves the physics at once, so nothing reports it as still there.</summary>
+    internal void OnDestroyRequested(SceneObject o) => QueueSubtree(o);
+
+    internal void OnDestroyRequested(Component c)
+    {
+        if (c is Collider collider) OnColliderChanged(collider);
+        else if (c is RigidBody body) OnBodyChanged(body);
+    }
+
+    /// <summary>Active and not on its way out of the world.</summary>
+    internal static bool IsLive(Component c)
+    {
+        if (!c.IsActiveAndEnabled || c.IsDestroyPending) return false;
+        for (var o = c.SceneObject; o is not null; o = o.Parent)
+            if (o.IsDestroyPending) return false;
+        return true;
+    }
+
+    private void QueueSubtree(SceneObject o)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++) OnDestroyRequested(components[i]);
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++) QueueSubtree(children[i]);
+    }
+
+    /// <summary>Static colliders moved by game code follow; a collider moved against its body remakes the body's shape.</summary>
+    private void FindMovedColliders()
+    {
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            var c = _statics[i];
+            var t = c.Transform;
+            if (t.Version == c.PlacedVersion) continue;
+            if (t.LossyScale != c.PlacedScale) { OnColliderChanged(c); continue; }
+            var j = c.StaticBody!;
+            j.Position = t.Position.ToJ();
+            j.Orientation = t.Rotation.ToJ();
+            c.PlacedVersion = t.Version;
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            var colliders = b.Colliders;
+            int bodyVersion = b.Transform.Version;
+            for (int k = 0; k < colliders.Count; k++)
+            {
+                var c = colliders[k];
+                if (c.Transform.Version - bodyVersion != c.PlacedVersion) { QueueRebuild(b); break; }
+            }
+        }
+    }
+
+    private void SyncStructure()
+    {
+        if (_queuedBodies.Count == 0 && _queuedColliders.Count == 0 && _rebuild.Count == 0) return;
+        for (int i = 0; i < _queuedBodies.Count; i++)
+        {
+            var b = _queuedBodies[i];
+            b.IsQueued = false;
+            bool wanted = IsLive(b);
+            if (wanted && b.Jitter is null)
+            {
+                AddBody(b);
+                QueueColliders(b.SceneObject, b.SceneObject);
+            }
+            else if (!wanted && b.Jitter is not null)
+            {
+                RemoveBody(b);
+                QueueColliders(b.SceneObject, b.SceneObject);
+            }
+            else if (wanted)
+            {
+                QueueRebuild(b);
+            }
+        }
+        _queuedBodies.Clear();
+
+        for (int i = 0; i < _queuedColliders.Count; i++)
+        {
+            var c = _queuedColliders[i];
+            c.IsQueued = false;
+            if (c.StaticBody is not null) RemoveStatic(c);
+            if (c.Owner is { } old) QueueRebuild(old);
+            if (!IsLive(c)) continue;
+            var body = c.AttachedBody;
+            if (body is null) AddStatic(c);
+            else if (body.Jitter is not null) QueueRebuild(body);
+        }
+        _queuedColliders.Clear();
+
+        for (int i = 0; i < _rebuild.Count; i++)
+        {
+            var b = _rebuild[i];
+            b.NeedsRebuild = false;
+            if (b.Jitter is not null) Rebuild(b);
+        }
+        _rebuild.Clear();
+    }
+
+    private void QueueRebuild(RigidBody b)
+    {
+        if (b.NeedsRebuild) return;
+        b.NeedsRebuild = true;
+        _rebuild.Add(b);
+    }
+
+    /// <summary>Queues every collider whose owning body may have changed: those below <paramref name="o"/> up to nested bodies.</summary>
+    private void QueueColliders(SceneObject o, SceneObject bodyObject)
+    {
+        if (o != bodyObject && o.GetComponent<RigidBody>() is not null) return;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider c) OnColliderChanged(c);
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++) QueueColliders(children[i], bodyObject);
+    }
+
+    private void AddBody(RigidBody b)
+    {
+        var j = _world.CreateRigidBody();
+        b.OnCreatedInWorld(j);
+        _bodies.Add(b);
+        QueueRebuild(b);
+        PlaceBody(b, j);
+    }
+
+    private void RemoveBody(RigidBody b)
+    {
+        var j = b.Jitter!;
+        DropShapes(b);
+        b.OnRemovedFromWorld();
+        _world.Remove(j);
+        _bodies.Remove(b);
+    }
+
+    private static void PlaceBody(RigidBody b, JRigidBody j)
+    {
+        var t = b.Transform;
+        var rotation = t.Rotation;
+        b.ComOffset = b.CenterOfMass * t.LossyScale;
+        j.Position = (t.Position + Vector3.Transform(b.ComOffset, rotation)).ToJ();
+        j.Orientation = rotation.ToJ();
+        b.PoseVersion = t.Version;
+    }
+
+    private void DropShapes(RigidBody b)
+    {
+        var colliders = b.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Shape is { } s) Unregister(s);
+            c.Shape = null;
+            if (c.Owner == b) c.Owner = null;
+        }
+        colliders.Clear();
+        b.Jitter!.ClearShapes(MassInertiaUpdateMode.Preserve);
+    }
+
+    /// <summary>Makes the body's compound from its colliders: solids give the mass and inertia, triggers ride along without any.</summary>
+    private void Rebuild(RigidBody b)
+    {
+        var j = b.Jitter!;
+        DropShapes(b);
+        if (b.CenterOfMass * b.Transform.LossyScale != b.ComOffset) PlaceBody(b, j);
+        GatherColliders(b.SceneObject, b.SceneObject, b.Colliders);
+
+        var bodyTransform = b.Transform;
+        var toBody = Quaternion.Inverse(bodyTransform.Rotation);
+        var origin = bodyTransform.Position;
+        bool hasSolid = false;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            bool triggers = pass == 1;
+            if (triggers) SetMass(b, j, hasSolid);
+            var colliders = b.Colliders;
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                var c = colliders[i];
+                if (c.IsTrigger != triggers) continue;
+                var t = c.Transform;
+                c.GetBox(out var center, out var size);
+                var local = Vector3.Transform(t.TransformPoint(center) - origin, toBody) - b.ComOffset;
+                var turn = Quaternion.Normalize(toBody * t.Rotation);
+                var shape = new ColliderShape(c, BoxSize(size, t.LossyScale), local.ToJ(), JMatrix.CreateFromQuaternion(turn.ToJ()));
+                j.AddShape(shape, MassInertiaUpdateMode.Preserve);
+                if (!triggers && !hasSolid) j.Friction = c.Friction;
+                hasSolid |= !triggers;
+                c.Shape = shape;
+                c.Owner = b;
+                c.PlacedVersion = t.Version - bodyTransform.Version;
+                Register(shape);
+            }
+        }
+    }
+
+    private static void SetMass(RigidBody b, JRigidBody j, bool hasSolid)
+    {
+        if (b.InertiaTensor is { } moments)
+        {
+            var inertia = JSymmetricMatrix.CreateScale(moments.X, moments.Y, moments.Z);
+            j.SetMassInertia(inertia, b.Mass, false);
+        }
+        else if (hasSolid)
+        {
+            j.SetMassInertia(b.Mass);
+        }
+        else
+        {
+            var inertia = JSymmetricMatrix.Identity;
+            j.SetMassInertia(inertia, b.Mass, false);
+        }
+    }
+
+    private static void GatherColliders(SceneObject o, SceneObject bodyObject, List<Collider> into)
+    {
+        if (o != bodyObject && o.GetComponent<RigidBody>() is not null) return;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider c && IsLive(c)) into.Add(c);
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++) GatherColliders(children[i], bodyObject, into);
+    }
+
+    private void AddStatic(Collider c)
+    {
+        var t = c.Transform;
+        var scale = t.LossyScale;
+        c.GetBox(out var center, out var size);
+        var j = _world.CreateRigidBody();
+        j.MotionType = MotionType.Static;
+        j.Tag = c;
+        j.Friction = c.Friction;
+        j.Position = t.Position.ToJ();
+        j.Orientation = t.Rotation.ToJ();
+        var shape = new ColliderShape(c, BoxSize(size, scale), (center * scale).ToJ(), JMatrix.Identity);
+        j.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        c.StaticBody = j;
+        c.Shape = shape;
+        c.PlacedVersion = t.Version;
+        c.PlacedScale = scale;
+        Register(shape);
+        _statics.Add(c);
+    }
+
+    private void RemoveStatic(Collider c)
+    {
+        Unregister(c.Shape!);
+        c.StaticBody!.Tag = null;
+        _world.Remove(c.StaticBody);
+        c.StaticBody = null;
+        c.Shape = null;
+        _statics.Remove(c);
+    }
+
+    private void Register(ColliderShape s)
+    {
+        _shapes[s.ShapeId] = s;
+        if (s.IsTrigger) _triggers.Add(s);
+    }
+
+    private void Unregister(ColliderShape s)
+    {
+        _shapes.Remove(s.ShapeId);
+        if (s.IsTrigger) _triggers.Remove(s);
+    }
+
+    private static JVector BoxSize(Vector3 size, Vector3 scale)
+    {
+        var s = Vector3.Abs(size * scale);
+        return Vector3.Max(s, new Vector3(MinBoxSize)).ToJ();
+    }
+
+    private void DriveBodies(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            var j = b.Jitter!;
+            if (b.IsKinematic) Follow(b, j, dt);
+            else if (b.Transform.Version != b.PoseVersion) PlaceBody(b, j);
+            b.ApplyForces(j, dt);
+            b.StepStartVelocity = j.Velocity.ToNumerics();
+            b.StepStartAngularVelocity = j.AngularVelocity.ToNumerics();
+        }
+    }
+
+    /// <summary>Drives a kinematic body by velocity onto its transform's pose, so that what it meets is pushed with the right momentum.</summary>
+    private static void Follow(RigidBody b, JRigidBody j, float dt)
+    {
+        var t = b.Transform;
+        var rotation = t.Rotation;
+        var target = t.Position + Vector3.Transform(b.ComOffset, rotation);
+        var move = target - j.Position.ToNumerics();
+        var turn = rotation * Quaternion.Conjugate(j.Orientation.ToNumerics());
+        if (turn.W < 0) turn = Quaternion.Negate(turn);
+        var axis = new Vector3(turn.X, turn.Y, turn.Z);
+        float sin = axis.Length();
+        float angle = 2f * MathF.Atan2(sin, turn.W);
+        if (move.LengthSquared() > TeleportDistance * TeleportDistance || angle > TeleportAngle)
+        {
+            j.Position = target.ToJ();
+            j.Orientation = rotation.ToJ();
+            j.Velocity = JVector.Zero;
+            j.AngularVelocity = JVector.Zero;
+            return;
+        }
+        j.Velocity = (move / dt).ToJ();
+        j.AngularVelocity = sin > 1e-9f ? (axis * (angle / (sin * dt))).ToJ() : JVector.Zero;
+    }
+
+    private void WriteBackPoses()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            var j = b.Jitter!;
+            if (b.IsKinematic || !j.IsActive) continue;
+            var rotation = j.Orientation.ToNumerics();
+            var t = b.Transform;
+            t.SetPositionAndRotation(j.Position.ToNumerics() - Vector3.Transform(b.ComOffset, rotation), rotation);
+            b.PoseVersion = t.Version;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _triggerTracker.Clear();
+        _contactTracker.Clear();
+        _world.Dispose();
+    }
 }
