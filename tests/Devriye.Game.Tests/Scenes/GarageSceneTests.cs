@@ -147,6 +147,7 @@ public class GarageSceneTests
         var card = host.Scene.FindAny(C + "ExtraMenu/Card")!.GetComponent<UiRect>()!;
         var close = host.Scene.FindAny(C + "ExtraMenu/Card/Close")!.GetComponent<Button>()!;
         Assert.True(Shown(host, C + "ExtraMenu"));
+        Assert.Equal("5000", host.LabelText(C + "ExtraMenu/Card/Balance/Value"));
         Assert.False(close.Interactable);
         Assert.True(card.Offset.Y > 0);
         host.Run(1.05f);

@@ -84,10 +84,11 @@ public static class GarageScene
         Icon(scene, coins, "Icon", new(0, 0.5f), new(18, 0), new(100, 100), GarageIcons.Coin);
         garage.coinText = TextAt(scene, coins, "Value", "0", 64, GarageUi.Gold, new(0, 0.5f), new(136, 0), new(320, 110), TextAlign.MiddleRight);
 
-        // The rewards panel is made active first, then its opening clip runs.
+        // The rewards panel opens on the current balance; it is made active first, then its opening clip runs.
         var getCoins = Button(scene, canvas, "GetCoins", new(1, 0), new(-194, 186), new(480, 100), Green, () =>
         {
             extra.click?.Play();
+            if (extra.coinText is not null) extra.coinText.Text = CoinText.Plain(scene.Engine.Store.GetInt("coin"));
             extra.ExtraMenu?.SetActive(true);
             extra.ExtraAnim();
         }, radius: 50);
