@@ -14,7 +14,8 @@ public class FrenSystemTests
         Assert.Same(oyun.Object("Cars/test/PoliceCar6/Lights/SolFren"), fren.solFren);
         Assert.Same(oyun.Object("Cars/test/PoliceCar6/Lights/ReverseSag"), fren.sagReverse);
 
-        fren.ReverseOFF();
+        // The driving scene starts with the found lamps dark.
+        Assert.False(fren.solFren!.ActiveSelf || fren.sagFren!.ActiveSelf || fren.solReverse!.ActiveSelf || fren.sagReverse!.ActiveSelf);
         fren.OnPointerDown();
         Assert.True(fren.solFren!.ActiveSelf && fren.sagFren!.ActiveSelf);
         Assert.False(fren.solReverse!.ActiveSelf || fren.sagReverse!.ActiveSelf);

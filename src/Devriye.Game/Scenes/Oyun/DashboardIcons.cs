@@ -92,4 +92,26 @@ internal static class DashboardIcons
         Shape.Box(0.32f, 0.26f, 0.12f, 0.48f, Color.White, 0.3f),
         Shape.Box(0.56f, 0.26f, 0.12f, 0.48f, Color.White, 0.3f),
     };
+
+    /// <summary>A play triangle.</summary>
+    public static readonly IReadOnlyList<Shape> Play = new[]
+    {
+        Shape.Tri(new Vector2(0.42f, 0.22f), new Vector2(0.62f, 0.5f), new Vector2(0.42f, 0.78f), Color.White),
+    };
+
+    /// <summary>Four tiles: the maker's other games.</summary>
+    public static readonly IReadOnlyList<Shape> MoreGames = new[]
+    {
+        Shape.Box(0.41f, 0.22f, 0.08f, 0.25f, Color.White, 0.2f),
+        Shape.Box(0.51f, 0.22f, 0.08f, 0.25f, Color.White, 0.2f),
+        Shape.Box(0.41f, 0.53f, 0.08f, 0.25f, Color.White, 0.2f),
+        Shape.Box(0.51f, 0.53f, 0.08f, 0.25f, Color.White, 0.2f),
+    };
+
+    /// <summary>A shopping bag: a store page.</summary>
+    public static readonly IReadOnlyList<Shape> Store = new[]
+    {
+        Shape.RingAt(0.5f, 0.36f, 0.12f, 0.04f, Color.White),
+        Shape.Box(0.4f, 0.36f, 0.2f, 0.42f, Color.White, 0.1f),
+    };
 }

@@ -9,7 +9,8 @@ namespace Devriye.Game.Scenes.Oyun;
 
 /// <summary>
 /// The equipment dashboard, top right: lamp groups, sirens, radio and horn; the turn
-/// signals at the bottom centre. Each button's image is the one <see cref="AracGenel"/> tints.
+/// signals at the bottom centre. Each button's image is the one <see cref="AracGenel"/> tints;
+/// icons and key hints only, so that the dashboard reads the same in both languages.
 /// </summary>
 internal static class DrivingDashboard
 {
@@ -19,16 +20,16 @@ internal static class DrivingDashboard
     public static void Build(Scene scene, SceneObject canvas, AracGenel arac, SoundSource buzzerSound)
     {
         var dashboard = UiBuild.Element(scene, canvas, "Dashboard", new Vector2(1f, 0f), new Vector2(-40, 40),
-            new Vector2(3 * ButtonSize + 2 * Gap, 2 * ButtonSize + Gap + 60));
+            new Vector2(3 * ButtonSize + 2 * Gap, 2 * ButtonSize + Gap));
 
-        arac.LampI = Device(scene, dashboard, "Lamp", "Lights", 0, 0, DashboardIcons.Lamp, Key.L, "L", arac.Lamp).Image;
-        arac.LampII = Device(scene, dashboard, "Lamp2", "Light Bar", 1, 0, DashboardIcons.LightBar, Key.F, "F", arac.Lamp2).Image;
-        arac.radioI = Device(scene, dashboard, "Radio", "Radio", 2, 0, DashboardIcons.Radio, Key.V, "V", arac.Radio).Image;
-        arac.Siren1I = Device(scene, dashboard, "Siren1", "Siren 1", 0, 1, DashboardIcons.Siren(2), Key.Z, "Z", arac.Siren1).Image;
-        arac.Siren2I = Device(scene, dashboard, "Siren2", "Siren 2", 1, 1, DashboardIcons.Siren(3), Key.X, "X", arac.Siren2).Image;
+        arac.LampI = Device(scene, dashboard, "Lamp", 0, 0, DashboardIcons.Lamp, Key.L, "L", arac.Lamp).Image;
+        arac.LampII = Device(scene, dashboard, "Lamp2", 1, 0, DashboardIcons.LightBar, Key.F, "F", arac.Lamp2).Image;
+        arac.radioI = Device(scene, dashboard, "Radio", 2, 0, DashboardIcons.Radio, Key.V, "V", arac.Radio).Image;
+        arac.Siren1I = Device(scene, dashboard, "Siren1", 0, 1, DashboardIcons.Siren(2), Key.Z, "Z", arac.Siren1).Image;
+        arac.Siren2I = Device(scene, dashboard, "Siren2", 1, 1, DashboardIcons.Siren(3), Key.X, "X", arac.Siren2).Image;
 
         // The horn sounds while held; its button turns grey for as long.
-        var horn = Device(scene, dashboard, "Buzzer", "Horn", 2, 1, DashboardIcons.Horn, Key.H, "H", null);
+        var horn = Device(scene, dashboard, "Buzzer", 2, 1, DashboardIcons.Horn, Key.H, "H", null);
         arac.Buzzer2 = horn.Image;
         horn.Button.PointerDown += arac.Buzzer2ON;
         horn.Button.PointerDown += buzzerSound.Play;
@@ -40,18 +41,15 @@ internal static class DrivingDashboard
         arac.resim2 = Signal(scene, signals, "SignalRight", 1, Key.E, "E", arac.SinyalSagON);
     }
 
-    private static (Image Image, Button Button) Device(Scene scene, SceneObject dashboard, string name, string caption, int column, int row,
+    private static (Image Image, Button Button) Device(Scene scene, SceneObject dashboard, string name, int column, int row,
         IReadOnlyList<Shape> icon, Key key, string hint, Action? click)
     {
-        var offset = new Vector2(column * (ButtonSize + Gap), row * (ButtonSize + Gap + 30));
+        var offset = new Vector2(column * (ButtonSize + Gap), row * (ButtonSize + Gap));
         var o = UiBuild.Element(scene, dashboard, name, Vector2.Zero, offset, new Vector2(ButtonSize, ButtonSize));
         var image = UiBuild.Panel(o, AracGenel.OffTint, 30);
         image.Picture = icon;
         var b = o.AddComponent(new Button { Shortcut = key, ShortcutHint = hint });
         if (click is not null) b.Click += click;
-        var label = UiBuild.Text(scene, o, "Caption", caption, 34, Color.White, new Vector2(0.5f, 1f), new Vector2(0, 6), new Vector2(ButtonSize + Gap, 40),
-            pivot: new Vector2(0.5f, 0f));
-        label.Shadow = true;
         return (image, b);
     }
 

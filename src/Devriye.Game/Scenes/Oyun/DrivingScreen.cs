@@ -58,7 +58,8 @@ public static class DrivingScreen
             siren2Ses = Sound(scene, sounds, "Siren2", context.Sounds.SirenYelp, loop: true),
             radioSes = Sound(scene, sounds, "Radio", context.Sounds.Radio, loop: true),
         });
-        manager.AddComponent(new FrenSystem());
+        var fren = manager.AddComponent(new FrenSystem());
+        manager.AddComponent(new BrakeLampsStartDark { Fren = fren });
         manager.AddComponent(new CheckpointGenel());
         manager.AddComponent(new Reklam { AdUnitId = context.Settings.InterstitialAdUnitId });
         manager.AddComponent(new BannerAdsNew { AdUnitId = context.Settings.BannerAdUnitId });

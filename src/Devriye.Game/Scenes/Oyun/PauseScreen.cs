@@ -47,10 +47,33 @@ internal static class PauseScreen
         genel.butontext1 = sound.SceneObject.FindChild("Label")!.GetComponent<Label>();
         genel.butontext2 = music.SceneObject.FindChild("Label")!.GetComponent<Label>();
 
-        UiBuild.TextButton(scene, pause, "Ads1024", "Free Game", new Vector2(x, 415), new Vector2(520, 96), Featured, genel.Ads1024, fontSize: 48);
+        FeaturedGameButton(scene, pause, new Vector2(x, 415), genel, settings);
 
         PromotionPanel.Build(scene, pause, new Vector2(560, 0), settings);
         pause.SetActive(false);
         genel.pauseEkran = pause;
+    }
+
+    /// <summary>The other game's store link: its picture and name when it is one of the promoted games, else a store icon.</summary>
+    private static void FeaturedGameButton(Scene scene, SceneObject pause, Vector2 offset, Genel genel, GameSettings settings)
+    {
+        var games = settings.PromotedGames;
+        int featured = -1;
+        for (int i = 0; i < games.Count; i++)
+            if (games[i].StoreUrl == settings.FeaturedGameStoreUrl) featured = i;
+        if (featured < 0)
+        {
+            UiBuild.IconButton(scene, pause, "Ads1024", offset, new Vector2(520, 96), Featured, DashboardIcons.Store, genel.Ads1024);
+            return;
+        }
+        var game = games[featured];
+        var button = UiBuild.TextButton(scene, pause, "Ads1024", game.Name, offset + new Vector2(50, 0), new Vector2(620, 110), Featured, genel.Ads1024, fontSize: 50);
+        var picture = UiBuild.Element(scene, button.SceneObject, "Picture", new Vector2(0f, 0.5f), new Vector2(-110, 0), new Vector2(176, 110));
+        picture.AddComponent(new Image
+        {
+            Picture = PromotedGamePictures.For(featured, Color.FromHex(game.Color), Color.FromHex(game.Accent)),
+            FillBackground = false,
+            RaycastTarget = false,
+        });
     }
 }

@@ -46,10 +46,10 @@ internal static class PromotionPanel
         UiBuild.Text(scene, slot, "Name", game.Name, 66, DrivingScreen.Ink, new Vector2(0.5f, 0f), new Vector2(0, 440), new Vector2(640, 90),
             new Vector2(0.5f, 0f));
 
-        var playButton = UiBuild.TextButton(scene, slot, "Play", "Play", new Vector2(0, 180), new Vector2(560, 118), main, play, fontSize: 60);
-        // On a pale button the label takes the game's accent colour to stay readable.
-        if (main.R + main.G + main.B > 2.4f) playButton.SceneObject.FindChild("Label")!.GetComponent<Label>()!.Color = accent;
-        UiBuild.TextButton(scene, slot, "More", "More Games", new Vector2(0, 318), new Vector2(560, 96), Color.FromHex("#4A5364"), moreGames, fontSize: 46);
+        // Icons rather than words: the panel reads the same in both languages.
+        UiBuild.IconButton(scene, slot, "Play", new Vector2(0, 180), new Vector2(560, 118), main.R + main.G + main.B > 2.4f ? accent : main,
+            DashboardIcons.Play, play);
+        UiBuild.IconButton(scene, slot, "More", new Vector2(0, 318), new Vector2(560, 96), Color.FromHex("#4A5364"), DashboardIcons.MoreGames, moreGames);
         return slot;
     }
 }

@@ -51,4 +51,15 @@ internal static class UiBuild
         if (click is not null) b.Click += click;
         return b;
     }
+
+    /// <summary>A rounded button that shows only a drawn icon.</summary>
+    public static Button IconButton(Scene scene, SceneObject parent, string name, Vector2 offset, Vector2 size, Color color,
+        IReadOnlyList<Shape> icon, Action click)
+    {
+        var o = Element(scene, parent, name, new Vector2(0.5f, 0.5f), offset, size);
+        Panel(o, color, size.Y / 2).Picture = icon;
+        var b = o.AddComponent(new Button());
+        b.Click += click;
+        return b;
+    }
 }
