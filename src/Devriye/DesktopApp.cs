@@ -1,0 +1,74 @@
+using Devriye.Engine.Platform;
+using Devriye.Engine.Store;
+using Devriye.Game.Audio;
+using Devriye.Game.Scenes;
+using Devriye.Game.State;
+
+namespace Devriye.Desktop;
+
+/// <summary>The game as a desktop app: data folder, log, store, window, scenes, and the loop.</summary>
+internal static class DesktopApp
+{
+    public const string StoreFileName = "devriye.db";
+    public const string LogFileName = "devriye.log";
+
+    public static int Run(AppOptions options)
+    {
+        var dataDir = options.DataDir is { } d ? Path.GetFullPath(d) : DefaultDataDir();
+        Directory.CreateDirectory(dataDir);
+        var log = new GameLog(Path.Combine(dataDir, LogFileName));
+
+        using var window = DesktopWindow.Open(options.Width, options.Height, options.Windowed, out var error);
+        if (window is null)
+        {
+            Console.Error.WriteLine($"Devriye: {error}");
+            return 1;
+        }
+
+        var store = SettingsStore.Open(Path.Combine(dataDir, StoreFileName), log.Write);
+        foreach (var (key, value) in options.Sets)
+        {
+            if (value is int n) store.SetInt(key, n);
+            else store.SetString(key, (string)value);
+        }
+
+        using var host = new DesktopHost(window, store, log);
+        var context = new GameContext(GameSettingsFile.LoadBesideApp(log.Write), new GameSounds());
+        GameScenes.Register(host.Engine.Scenes, context);
+        var first = options.Scene ?? GameScenes.Garage;
+        if (!host.Engine.Scenes.Has(first))
+        {
+            Console.Error.WriteLine($"Devriye: no scene named \"{first}\" (scenes: {string.Join(", ", host.Engine.Scenes.Names)})");
+            return 2;
+        }
+        host.Engine.Scenes.LoadSceneInBackground(first);
+        return Loop(host, options);
+    }
+
+    private static int Loop(DesktopHost host, AppOptions options)
+    {
+        while (!host.ShouldClose)
+        {
+            bool shoot = options.ScreenshotPath is not null && host.FramesDrawn + 1 == options.AfterFrames;
+            if (!host.RunFrame(shoot ? options.ScreenshotPath : null))
+            {
+                Console.Error.WriteLine($"Devriye: could not write the screenshot {options.ScreenshotPath}");
+                return 1;
+            }
+            if (shoot) return 0;
+            if (options.Frames > 0 && host.FramesDrawn >= options.Frames) return 0;
+        }
+        return 0;
+    }
+
+    /// <summary>The user's data folder (XDG_DATA_HOME, else ~/.local/share on Linux) / Devriye.</summary>
+    private static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(AppContext.BaseDirectory, "data");
+        return Path.Combine(root, "Devriye");
+    }
+}

@@ -1,0 +1,13 @@
+using EngineColor = Devriye.Engine.Core.Color;
+
+namespace Devriye.Desktop;
+
+/// <summary>Engine colours (floats 0..1) to raylib's bytes.</summary>
+internal static class RayColors
+{
+    public static Raylib_cs.Color From(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    public static Raylib_cs.Color From(EngineColor c, float alpha) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alpha));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+}

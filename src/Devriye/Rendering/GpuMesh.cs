@@ -1,0 +1,99 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Devriye.Desktop.Rendering;
+
+/// <summary>
+/// Vertex buffers on the GPU, drawn with one DrawMesh. Static meshes are uploaded once and keep
+/// no CPU copy of their vertices; a dynamic one is refilled every frame from a <see cref="VertexData"/>.
+/// </summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private Mesh _mesh;
+    private readonly int _capacity;
+
+    private GpuMesh(Mesh mesh, int capacity)
+    {
+        _mesh = mesh;
+        _capacity = capacity;
+    }
+
+    public Vector3 BoundsMin { get; private init; }
+    public Vector3 BoundsMax { get; private init; }
+
+    /// <summary>Vertices drawn by the next <see cref="Draw"/>.</summary>
+    public int VertexCount => _mesh.VertexCount;
+
+    public static GpuMesh CreateStatic(VertexData data)
+    {
+        var mesh = Allocate(data.VertexCount, data.IndexCount);
+        Copy(data, ref mesh, data.VertexCount);
+        new Span<ushort>(data.Indices, 0, data.IndexCount).CopyTo(new Span<ushort>(mesh.Indices, data.IndexCount));
+        Raylib.UploadMesh(ref mesh, false);
+        FreeCpuCopy(ref mesh);
+        return new GpuMesh(mesh, data.VertexCount) { BoundsMin = data.BoundsMin, BoundsMax = data.BoundsMax };
+    }
+
+    public static GpuMesh CreateDynamic(int capacity)
+    {
+        var mesh = Allocate(capacity, 0);
+        Raylib.UploadMesh(ref mesh, true);
+        FreeCpuCopy(ref mesh);
+        var m = new GpuMesh(mesh, capacity);
+        m._mesh.VertexCount = 0;
+        return m;
+    }
+
+    /// <summary>Replaces the contents of a dynamic mesh with the first vertices of <paramref name="data"/>.</summary>
+    public void Update(VertexData data)
+    {
+        int n = Math.Min(data.VertexCount, _capacity);
+        _mesh.VertexCount = n;
+        _mesh.TriangleCount = n / 3;
+        if (n == 0) return;
+        fixed (float* p = data.Positions) Raylib.UpdateMeshBuffer(_mesh, 0, p, n * 12, 0);
+        fixed (float* f = data.Flags) Raylib.UpdateMeshBuffer(_mesh, 1, f, n * 8, 0);
+        fixed (float* q = data.Normals) Raylib.UpdateMeshBuffer(_mesh, 2, q, n * 12, 0);
+        fixed (byte* c = data.Colors) Raylib.UpdateMeshBuffer(_mesh, 3, c, n * 4, 0);
+    }
+
+    public void Draw(in Material material)
+    {
+        if (_mesh.VertexCount == 0) return;
+        Raylib.DrawMesh(_mesh, material, Matrix4x4.Identity);
+    }
+
+    private static Mesh Allocate(int vertices, int indices)
+    {
+        var mesh = new Mesh { VertexCount = vertices, TriangleCount = indices > 0 ? indices / 3 : vertices / 3 };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 12));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(vertices * 12));
+        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 8));
+        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4));
+        if (indices > 0) mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices * 2));
+        return mesh;
+    }
+
+    private static void Copy(VertexData data, ref Mesh mesh, int n)
+    {
+        new Span<float>(data.Positions, 0, n * 3).CopyTo(new Span<float>(mesh.Vertices, n * 3));
+        new Span<float>(data.Normals, 0, n * 3).CopyTo(new Span<float>(mesh.Normals, n * 3));
+        new Span<float>(data.Flags, 0, n * 2).CopyTo(new Span<float>(mesh.TexCoords, n * 2));
+        new Span<byte>(data.Colors, 0, n * 4).CopyTo(new Span<byte>(mesh.Colors, n * 4));
+    }
+
+    private static void FreeCpuCopy(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices); mesh.Vertices = null;
+        Raylib.MemFree(mesh.Normals); mesh.Normals = null;
+        Raylib.MemFree(mesh.TexCoords); mesh.TexCoords = null;
+        Raylib.MemFree(mesh.Colors); mesh.Colors = null;
+        // The indices stay: DrawMesh draws indexed only while the pointer is set.
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(_mesh);
+        _mesh = default;
+    }
+}

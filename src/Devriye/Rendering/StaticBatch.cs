@@ -1,0 +1,112 @@
+using System.Numerics;
+using Devriye.Engine.Rendering;
+using Raylib_cs;
+using Mesh = Devriye.Engine.Rendering.Mesh;
+using GpuMaterial = Raylib_cs.Material;
+
+namespace Devriye.Desktop.Rendering;
+
+/// <summary>
+/// The static renderers of a scene merged into a few large world-space meshes, grouped by
+/// ground cells so that chunks behind the camera are skipped. Each DrawMesh costs tens of
+/// microseconds under software GL; hundreds of buildings must cost a handful of them.
+/// </summary>
+internal sealed class StaticBatch : IDisposable
+{
+    /// <summary>Side of a ground cell, in world units.</summary>
+    private const float CellSize = 200f;
+
+    private readonly List<GpuMesh> _chunks = new();
+    private readonly List<(Vector3 Center, float Radius)> _spheres = new();
+    private readonly HashSet<MeshRenderer> _merged = new();
+
+    public int ChunkCount => _chunks.Count;
+    public int MergedCount => _merged.Count;
+
+    public bool Contains(MeshRenderer r) => _merged.Contains(r);
+
+    /// <summary>Merges every enabled static renderer of the list (the previous batch is dropped).</summary>
+    public void Build(IReadOnlyList<MeshRenderer> renderers)
+    {
+        Clear();
+        var cells = new Dictionary<(int, int), List<MeshRenderer>>();
+        foreach (var r in renderers)
+        {
+            if (!r.IsStatic || r.Mesh is not { VertexCount: > 0 }) continue;
+            var p = r.Transform.Position;
+            var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+            if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<MeshRenderer>();
+            list.Add(r);
+            _merged.Add(r);
+        }
+
+        var data = new VertexData(VertexData.MaxVertices, indexed: true);
+        foreach (var list in cells.Values)
+        {
+            foreach (var r in list)
+            {
+                var mesh = r.Mesh!;
+                var pose = r.Transform.LocalToWorld;
+                var normalPose = NormalMatrix(pose);
+                float emissive = r.Material.Emissive ? 1f : 0f;
+                if (mesh.VertexCount > VertexData.MaxVertices)
+                {
+                    AppendSplit(data, mesh, pose, normalPose, r.Material, emissive);
+                    continue;
+                }
+                if (data.FreeVertices < mesh.VertexCount) Flush(data);
+                data.AppendIndexed(mesh, pose, normalPose, r.Material.Tint, emissive);
+            }
+            Flush(data);
+        }
+    }
+
+    /// <summary>A mesh too big for one chunk goes in as loose triangles, over as many chunks as it needs.</summary>
+    private void AppendSplit(VertexData data, Mesh mesh, Matrix4x4 pose, Matrix4x4 normalPose, Devriye.Engine.Rendering.Material material, float emissive)
+    {
+        var indices = mesh.Indices;
+        for (int t = 0; t + 2 < indices.Length; t += 3)
+        {
+            if (data.FreeVertices < 3) Flush(data);
+            var tri = new Mesh(
+                [mesh.Positions[indices[t]], mesh.Positions[indices[t + 1]], mesh.Positions[indices[t + 2]]],
+                [mesh.Normals[indices[t]], mesh.Normals[indices[t + 1]], mesh.Normals[indices[t + 2]]],
+                [mesh.Colors[indices[t]], mesh.Colors[indices[t + 1]], mesh.Colors[indices[t + 2]]],
+                [0, 1, 2]);
+            data.AppendIndexed(tri, pose, normalPose, material.Tint, emissive);
+        }
+    }
+
+    private void Flush(VertexData data)
+    {
+        if (data.VertexCount == 0) return;
+        var chunk = GpuMesh.CreateStatic(data);
+        _chunks.Add(chunk);
+        var center = (chunk.BoundsMin + chunk.BoundsMax) / 2;
+        _spheres.Add((center, Vector3.Distance(center, chunk.BoundsMax)));
+        data.Clear();
+    }
+
+    public void Draw(in CameraView view, in GpuMaterial material)
+    {
+        for (int i = 0; i < _chunks.Count; i++)
+            if (view.SeesSphere(_spheres[i].Center, _spheres[i].Radius)) _chunks[i].Draw(material);
+    }
+
+    /// <summary>The matrix that takes normals along with a pose (inverse transpose, for scaled parts).</summary>
+    public static Matrix4x4 NormalMatrix(in Matrix4x4 pose)
+    {
+        if (!Matrix4x4.Invert(pose, out var inverse)) return pose;
+        return Matrix4x4.Transpose(inverse);
+    }
+
+    public void Clear()
+    {
+        foreach (var c in _chunks) c.Dispose();
+        _chunks.Clear();
+        _spheres.Clear();
+        _merged.Clear();
+    }
+
+    public void Dispose() => Clear();
+}

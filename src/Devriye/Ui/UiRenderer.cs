@@ -1,0 +1,170 @@
+using System.Numerics;
+using Devriye.Engine.Core;
+using Devriye.Engine.UI;
+using Raylib_cs;
+using Image = Devriye.Engine.UI.Image;
+using EngineColor = Devriye.Engine.Core.Color;
+using Rect = Devriye.Engine.Core.Rect;
+
+namespace Devriye.Desktop.Ui;
+
+/// <summary>
+/// Draws a scene's canvases (lowest sort order first, each tree depth-first) and then the
+/// immediate-mode overlay. Layout is in reference pixels, scaled to the window by coordinates,
+/// which is much cheaper under software GL than drawing a 2560 × 1440 target every frame.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private const float DisabledFade = 0.5f;
+
+    private readonly UiFont _font;
+    private CanvasScaler _scaler;
+
+    public UiRenderer(UiFont font) => _font = font;
+
+    public void Draw(Scene scene, GuiOverlay gui, int width, int height)
+    {
+        _scaler = CanvasScaler.For(width, height);
+        var canvases = scene.Ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            DrawTree(canvases[i].SceneObject, _scaler.CanvasRect, isCanvas: true, fade: 1f);
+
+        var labels = gui.Labels;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var l = labels[i];
+            _font.DrawInRect(l.Text, l.Area, l.Style.FontSize, RayColors.From(l.Style.TextColor), l.Style.Align, wrap: false);
+        }
+    }
+
+    private void DrawTree(SceneObject o, Rect parent, bool isCanvas, float fade)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var rect = parent;
+        if (!isCanvas)
+        {
+            if (o.GetComponent<UiRect>() is not { } uiRect) return;
+            rect = uiRect.Resolve(parent);
+        }
+        var screen = _scaler.ToScreen(rect);
+        var button = o.GetComponent<Button>() is { IsActiveAndEnabled: true } b ? b : null;
+        if (button is { Interactable: false }) fade *= DisabledFade;
+
+        if (o.GetComponent<Image>() is { IsActiveAndEnabled: true } image) DrawImage(image, screen, button, fade);
+        if (o.GetComponent<InputField>() is { IsActiveAndEnabled: true } field) DrawField(field, screen, fade);
+        if (o.GetComponent<Label>() is { IsActiveAndEnabled: true } label) DrawLabel(label, screen, fade);
+        if (button?.ShortcutHint is { Length: > 0 } hint) DrawHint(hint, screen, fade);
+
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) DrawTree(children[i], rect, isCanvas: false, fade);
+    }
+
+    /// <summary>The button's hover, pressed and disabled looks, applied over the image's own colour.</summary>
+    private static EngineColor Look(EngineColor c, Button? button)
+    {
+        if (button is null) return c;
+        if (!button.Interactable)
+        {
+            float grey = (c.R + c.G + c.B) / 3;
+            return EngineColor.Lerp(c, new EngineColor(grey, grey, grey, c.A), 0.5f);
+        }
+        if (button.IsPressed) return c.Scaled(0.78f);
+        if (button.IsHovered) return EngineColor.Lerp(c, EngineColor.White.WithAlpha(c.A), 0.16f);
+        return c;
+    }
+
+    private void DrawImage(Image image, Rect screen, Button? button, float fade)
+    {
+        var c = Look(image.Color, button);
+        if (image.FillBackground && c.A > 0)
+            FillRect(screen, image.CornerRadius * _scaler.Scale, RayColors.From(c, fade));
+        if (image.Picture is not { Count: > 0 } picture) return;
+        float brightness = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        float alpha = c.A * fade;
+        for (int i = 0; i < picture.Count; i++)
+            DrawShape(picture[i], screen, brightness, alpha);
+    }
+
+    private static void FillRect(Rect r, float radius, Raylib_cs.Color color)
+    {
+        var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        float shorter = MathF.Min(r.Width, r.Height);
+        if (radius < 0.5f || shorter <= 0) Raylib.DrawRectangleRec(rec, color);
+        else Raylib.DrawRectangleRounded(rec, MathF.Min(1f, 2 * radius / shorter), 8, color);
+    }
+
+    private static void DrawShape(in Shape s, Rect r, float brightness, float alpha)
+    {
+        var c = RayColors.From(new EngineColor(s.Color.R * brightness, s.Color.G * brightness, s.Color.B * brightness, s.Color.A), alpha);
+        Vector2 At(Vector2 p) => new(r.X + p.X * r.Width, r.Y + p.Y * r.Height);
+        switch (s.Kind)
+        {
+            case ShapeKind.Rect:
+                var topLeft = At(s.A);
+                var size = new Vector2(s.B.X * r.Width, s.B.Y * r.Height);
+                FillRect(new Rect(topLeft.X, topLeft.Y, size.X, size.Y), s.Radius * MathF.Min(size.X, size.Y), c);
+                break;
+            case ShapeKind.Circle:
+                Raylib.DrawCircleV(At(s.A), s.Radius * r.Height, c);
+                break;
+            case ShapeKind.Ring:
+                float outer = s.Radius * r.Height, inner = MathF.Max(0, outer - s.Thickness * r.Height);
+                Raylib.DrawRing(At(s.A), inner, outer, 0, 360, 36, c);
+                break;
+            case ShapeKind.Triangle:
+                var a = At(s.A); var b = At(s.B); var d = At(s.C);
+                // raylib wants counter-clockwise on screen; accept either order.
+                if ((b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X) > 0) (b, d) = (d, b);
+                Raylib.DrawTriangle(a, b, d, c);
+                break;
+            case ShapeKind.Line:
+                Raylib.DrawLineEx(At(s.A), At(s.B), MathF.Max(1, s.Thickness * r.Height), c);
+                break;
+        }
+    }
+
+    private void DrawLabel(Label label, Rect screen, float fade)
+    {
+        float size = label.FontSize * _scaler.Scale;
+        if (label.Shadow)
+        {
+            float d = MathF.Max(1, size * 0.06f);
+            var shadowArea = new Rect(screen.X + d, screen.Y + d, screen.Width, screen.Height);
+            _font.DrawInRect(label.Text, shadowArea, size, new Raylib_cs.Color(0, 0, 0, (int)(150 * label.Color.A * fade)), label.Align, label.Wrap);
+        }
+        _font.DrawInRect(label.Text, screen, size, RayColors.From(label.Color, fade), label.Align, label.Wrap);
+    }
+
+    private void DrawField(InputField field, Rect screen, float fade)
+    {
+        float size = field.FontSize * _scaler.Scale;
+        float pad = MathF.Max(4, screen.Height * 0.18f);
+        var inner = new Rect(screen.X + pad, screen.Y, screen.Width - 2 * pad, screen.Height);
+        bool empty = field.Text.Length == 0;
+        string text = empty ? field.Placeholder : field.Text;
+        float width = _font.Measure(text, size);
+        // A long name scrolls so that its end (and the caret) stay in view.
+        float x = !empty && width > inner.Width ? inner.Right - width : inner.X;
+        float y = inner.Y + (inner.Height - size) / 2;
+        Raylib.BeginScissorMode((int)screen.X, (int)screen.Y, (int)MathF.Ceiling(screen.Width), (int)MathF.Ceiling(screen.Height));
+        var color = RayColors.From(field.TextColor, fade * (empty ? 0.45f : 1f));
+        _font.DrawRun(text, 0, text.Length, new Vector2(x, y), size, color);
+        if (field.IsFocused && Raylib.GetTime() % 1.0 < 0.6)
+        {
+            float caretX = empty ? inner.X : x + width + 2;
+            Raylib.DrawRectangleRec(new Rectangle(caretX, y, MathF.Max(2, size * 0.06f), size), RayColors.From(field.TextColor, fade));
+        }
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>The keyboard shortcut, small in the button's top-right corner.</summary>
+    private void DrawHint(string hint, Rect screen, float fade)
+    {
+        float size = Math.Clamp(screen.Height * 0.26f, 10, 40 * _scaler.Scale + 10);
+        float w = _font.Measure(hint, size) + size * 0.5f, h = size * 1.1f;
+        float m = MathF.Max(2, size * 0.2f);
+        var box = new Rect(screen.Right - w - m, screen.Y + m, w, h);
+        FillRect(box, h * 0.3f, new Raylib_cs.Color(0, 0, 0, (int)(120 * fade)));
+        _font.DrawInRect(hint, box, size, new Raylib_cs.Color(255, 255, 255, (int)(230 * fade)), TextAlign.MiddleCenter, wrap: false);
+    }
+}

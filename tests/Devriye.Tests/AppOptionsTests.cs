@@ -1,0 +1,53 @@
+using Devriye.Desktop;
+
+namespace Devriye.Tests;
+
+public sealed class AppOptionsTests
+{
+    [Fact]
+    public void Every_flag_is_read()
+    {
+        var o = AppOptions.Parse(
+            ["--windowed", "--size", "800x600", "--data-dir", "d", "--scene", "Oyun", "--screenshot", "s.png", "--after-frames", "30",
+             "--set", "coin=-5", "--set", "tutorialTextKeyName=Ayşe Yılmaz", "--set", "x=1=2", "--frames", "9"], out var error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.True(o.Windowed);
+        Assert.Equal((800, 600), (o.Width, o.Height));
+        Assert.Equal("d", o.DataDir);
+        Assert.Equal("Oyun", o.Scene);
+        Assert.Equal(Path.GetFullPath("s.png"), o.ScreenshotPath);
+        Assert.Equal(30, o.AfterFrames);
+        Assert.Equal(9, o.Frames);
+        Assert.Equal(new KeyValuePair<string, object>[] { new("coin", -5), new("tutorialTextKeyName", "Ayşe Yılmaz"), new("x", "1=2") }, o.Sets);
+    }
+
+    [Fact]
+    public void Defaults_are_full_screen_1280x720_and_the_first_frame_for_a_screenshot()
+    {
+        var o = AppOptions.Parse([], out _)!;
+        Assert.False(o.Windowed);
+        Assert.Equal((1280, 720, 1), (o.Width, o.Height, o.AfterFrames));
+        Assert.Empty(o.Sets);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--size", "--size")]
+    [InlineData("--size 1280", "--size")]
+    [InlineData("--size 0x0", "--size")]
+    [InlineData("--set novalue", "--set")]
+    [InlineData("--set =3", "--set")]
+    [InlineData("--after-frames 0 --screenshot a.png", "--after-frames")]
+    [InlineData("--after-frames 5", "--after-frames")]
+    [InlineData("--frames -1", "--frames")]
+    [InlineData("--scene", "--scene")]
+    [InlineData("--data-dir --windowed", "--data-dir")]
+    public void A_bad_flag_is_named_in_one_line(string args, string flag)
+    {
+        Assert.Null(AppOptions.Parse(args.Split(' '), out var error));
+        Assert.NotNull(error);
+        Assert.Contains(flag, error);
+        Assert.DoesNotContain('\n', error);
+    }
+}

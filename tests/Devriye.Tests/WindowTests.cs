@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using System.Numerics;
+using Devriye.Desktop;
+using Devriye.Desktop.Rendering;
+using Devriye.Engine.Core;
+using Devriye.Engine.Rendering;
+using Devriye.Engine.UI;
+
+namespace Devriye.Tests;
+
+/// <summary>The real window under a display (Xvfb in CI): what a screenshot shows, and a real click.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests
+{
+    private static readonly string ShotDir = Path.Combine(Path.GetTempPath(), "devriye-window-tests");
+    private readonly WindowFixture _window;
+
+    public WindowTests(WindowFixture window) => _window = window;
+
+    private static void LoadTestScene(DesktopHost host)
+    {
+        host.Engine.Scenes.Register(TestScene.Name, TestScene.Build);
+        host.Engine.Scenes.LoadSceneInBackground(TestScene.Name);
+        for (int i = 0; i < 3; i++) host.RunFrame();
+    }
+
+    private static Pixels Shoot(DesktopHost host, string name)
+    {
+        var path = Path.Combine(ShotDir, name + ".png");
+        Directory.CreateDirectory(ShotDir);
+        File.Delete(path);
+        Assert.True(host.RunFrame(path), "the screenshot could not be written");
+        return Pixels.Load(path);
+    }
+
+    private static Vector2 ScreenOf(Scene scene, Vector3 world)
+    {
+        var cam = scene.Rendering.ActiveCamera!;
+        var view = new CameraView(cam.Transform.Position, cam.Transform.Rotation, cam.FieldOfView, cam.Near, cam.Far,
+            WindowFixture.Width / (float)WindowFixture.Height);
+        return view.ToScreen(world, WindowFixture.Width, WindowFixture.Height)!.Value;
+    }
+
+    [WindowFact]
+    public void The_screenshot_shows_the_three_boxes_and_the_label()
+    {
+        var (pixels, red, green, blue, greenTop) = _window.Run(host =>
+        {
+            LoadTestScene(host);
+            var scene = host.Engine.ActiveScene!;
+            return (Shoot(host, "boxes"), ScreenOf(scene, TestScene.RedBox), ScreenOf(scene, TestScene.GreenBox),
+                ScreenOf(scene, TestScene.BlueBox), ScreenOf(scene, TestScene.GreenBox + new Vector3(0, 1, 0)));
+        });
+        Assert.Equal((WindowFixture.Width, WindowFixture.Height), (pixels.Width, pixels.Height));
+
+        var r = pixels.Around((int)red.X, (int)red.Y);
+        var g = pixels.Around((int)green.X, (int)green.Y);
+        var b = pixels.Around((int)blue.X, (int)blue.Y);
+        Assert.True(r.R > 2 * r.G && r.R > 2 * r.B && r.R > 90, $"red box: {r}");
+        Assert.True(g.G > 2 * g.R && g.G > 2 * g.B && g.G > 90, $"green box: {g}");
+        Assert.True(b.B > 2 * b.R && b.B > 1.5 * b.G && b.B > 90, $"blue box: {b}");
+
+        // Outward faces are the ones drawn: the sunlit top shows above the front, not the box's dark inside.
+        var top = pixels.Around((int)greenTop.X, (int)greenTop.Y, 2);
+        var front = pixels.Around((int)green.X, (int)green.Y + 12, 2);
+        Assert.True(top.G > front.G + 40, $"green top {top} should be brighter than its front {front}");
+
+        // Screen is half the reference canvas: white glyphs on the dark label panel.
+        var l = TestScene.LabelRect;
+        int lit = pixels.Count((int)(l.X / 2), (int)(l.Y / 2), (int)(l.Width / 2), (int)(l.Height / 2), c => c.R > 200 && c.G > 200 && c.B > 200);
+        Assert.InRange(lit, 600, (int)(l.Width * l.Height / 4 / 2));
+    }
+
+    [WindowFact]
+    public void A_car_turned_east_is_seen_heading_right_of_a_camera_that_looks_north()
+    {
+        var (pixels, car) = _window.Run(host =>
+        {
+            LoadTestScene(host);
+            return (Shoot(host, "car"), ScreenOf(host.Engine.ActiveScene!, TestScene.CarPosition));
+        });
+        // The red nose lies right of the white body's centre on screen, not left of it.
+        int cy = (int)car.Y;
+        int redRight = pixels.Count((int)car.X, cy - 15, 120, 30, IsNoseRed);
+        int redLeft = pixels.Count((int)car.X - 120, cy - 15, 120, 30, IsNoseRed);
+        Assert.True(redRight > 50 && redLeft == 0, $"red pixels right {redRight}, left {redLeft}");
+        var body = pixels.Around((int)car.X, cy);
+        Assert.True(body.R > 150 && body.G > 150 && body.B > 150, $"white body: {body}");
+
+        static bool IsNoseRed(Raylib_cs.Color c) => c.R > 150 && c.G < 60 && c.B < 60;
+    }
+
+    [WindowFact]
+    public void Turkish_letters_come_from_the_font_and_are_not_drawn_as_question_marks()
+    {
+        var (turkish, marks, hasAll) = _window.Run(host =>
+        {
+            LoadTestScene(host);
+            bool all = true;
+            foreach (var c in TestScene.TurkishText) all &= host.Font.HasGlyph(c);
+            var label = host.Engine.ActiveScene!.FindAny("Canvas/Panel/Label")!.GetComponent<Label>()!;
+            var first = Shoot(host, "turkish");
+            label.Text = new string('?', TestScene.TurkishText.Length);
+            var second = Shoot(host, "question-marks");
+            return (first, second, all);
+        });
+        Assert.NotNull(_window.Run(h => h.Font.Path));
+        Assert.True(hasAll, "the font lacks a Turkish letter");
+        var l = TestScene.LabelRect;
+        int differing = 0;
+        for (int y = (int)(l.Y / 2); y < (int)(l.Bottom / 2); y++)
+            for (int x = (int)(l.X / 2); x < (int)(l.Right / 2); x++)
+                if (turkish[x, y].R != marks[x, y].R) differing++;
+        Assert.True(differing > 500, $"only {differing} pixels differ between the Turkish text and question marks");
+    }
+
+    [WindowFact]
+    public void A_real_click_on_the_button_lights_the_indicator_in_the_next_screenshot()
+    {
+        if (!ToolExists("xdotool")) Assert.Fail("xdotool is needed to click the real window (.ci/run installs it)");
+        var i = TestScene.IndicatorRect;
+        var ix = (int)(i.Center.X / 2);
+        var iy = (int)(i.Center.Y / 2);
+        var b = TestScene.ButtonRect;
+        var (before, after) = _window.Run(host =>
+        {
+            LoadTestScene(host);
+            var first = Shoot(host, "before-click");
+            using var xdotool = Process.Start(new ProcessStartInfo("xdotool")
+            {
+                ArgumentList =
+                {
+                    "search", "--sync", "--name", DesktopWindow.Title,
+                    "mousemove", "--window", "%1", ((int)(b.Center.X / 2)).ToString(), ((int)(b.Center.Y / 2)).ToString(),
+                    "sleep", "0.2", "mousedown", "1", "sleep", "0.2", "mouseup", "1",
+                },
+                UseShellExecute = false,
+            })!;
+            var clock = Stopwatch.StartNew();
+            while (!xdotool.HasExited && clock.Elapsed < TimeSpan.FromSeconds(10)) host.RunFrame();
+            for (int k = 0; k < 5; k++) host.RunFrame();
+            return (first, Shoot(host, "after-click"));
+        });
+        var off = before.Around(ix, iy);
+        var on = after.Around(ix, iy);
+        Assert.True(off.G < 120, $"indicator before the click: {off}");
+        Assert.True(on.G > 200 && on.R < 80, $"indicator after the click: {on}");
+    }
+
+    private static bool ToolExists(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, name)));
+}
