@@ -123,6 +123,21 @@ public class CityBuilderTests : IClassFixture<BuiltCity>
     }
 
     [Fact]
+    public void StreetLamps_LeftAlone_StayStandingWhereTheyWerePut()
+    {
+        var lamps = _city.Scene.ComponentsOf<SokakLambasi>().Select(l => (l.SceneObject, At: l.SceneObject.Transform.Position)).ToList();
+
+        _city.Host.Run(3f);
+
+        foreach (var (lamp, at) in lamps)
+        {
+            Assert.False(lamp.IsDestroyed);
+            Assert.True(Vector3.Distance(lamp.Transform.Position, at) < 0.05f, $"lamp at {at} moved to {lamp.Transform.Position}");
+            Assert.True(Vector3.Dot(lamp.Transform.Up, Vector3.UnitY) > 0.999f, $"lamp at {at} leans");
+        }
+    }
+
+    [Fact]
     public void Barriers_AtTheStationAndTheCarPark_LiftAndLowerTheirArms()
     {
         var gates = _city.Scene.ComponentsOf<Bariyer>().ToList();

@@ -59,7 +59,8 @@ public static class StreetLamps
         lamp.Transform.LocalPosition = at;
         lamp.Transform.LocalRotation = Rotations.Yaw(headingDegrees);
         lamp.AddComponent(new MeshRenderer { Mesh = mesh });
-        lamp.AddComponent(new RigidBody { Mass = Mass, AngularDamping = 0.2f });
+        // Most of the weight is in the pole and the head, so a knock tips it over instead of sliding it.
+        lamp.AddComponent(new RigidBody { Mass = Mass, AngularDamping = 0.2f, CenterOfMass = new Vector3(0, Height * 0.45f, 0) });
         lamp.AddComponent(new BoxCollider { Center = new Vector3(0, Height / 2, 0), Size = new Vector3(0.45f, Height, 0.45f) });
         lamp.AddComponent<SokakLambasi>();
         return lamp;
