@@ -187,13 +187,15 @@ public sealed class VehicleController : Component
         var velocity = body.Velocity;
         velocity += along * (accel * traction * dt);
 
+        // A car standing with its pedals up is parked: it neither creeps sideways nor turns.
+        bool parked = !input.ThrottleHeld && !input.BrakeHeld && MathF.Abs(forwardSpeed) < Drivetrain.StandstillSpeed;
         float gripAccel = tuning.Grip * gravity * traction * (input.Handbrake ? HandbrakeGrip : 1f);
         float slide = Vector3.Dot(velocity, across);
-        float correction = Math.Clamp(-slide * SlipCorrection, -gripAccel * dt, gripAccel * dt);
+        float correction = Math.Clamp(-slide * (parked ? 1f : SlipCorrection), -gripAccel * dt, gripAccel * dt);
         velocity += across * correction;
         body.Velocity = velocity;
 
-        Turn(body, up, forwardSpeed, steerDegrees, input.Handbrake, gripAccel, traction, dt);
+        Turn(body, up, forwardSpeed, steerDegrees, input.Handbrake, parked ? 1f / (YawResponse * dt) : traction, dt);
 
         float speedShare = forwardSpeed / tuning.TopSpeed;
         body.AddForce(-up * (TopSpeedDownforce * mass * gravity * speedShare * speedShare));
@@ -204,7 +206,7 @@ public sealed class VehicleController : Component
     /// Eases the turn rate toward what the steering asks of a car of this wheelbase at this
     /// speed, never more than the tyres can hold; the handbrake lets the tail swing out further.
     /// </summary>
-    private void Turn(RigidBody body, Vector3 up, float forwardSpeed, float steerDegrees, bool handbrake, float gripAccel, float traction, float dt)
+    private void Turn(RigidBody body, Vector3 up, float forwardSpeed, float steerDegrees, bool handbrake, float traction, float dt)
     {
         float wheelbase = Wheelbase();
         float wanted = forwardSpeed * MathF.Tan(Rotations.ToRadians(steerDegrees)) / wheelbase;
