@@ -129,8 +129,6 @@ public static class DriveBench
             // The first and last swing are half as long, so the weave stays on the lane's line.
             track.Keys(Key.W, gate % 2 == 0 ? Key.D : Key.A);
             track.Run(gate == 0 ? 0.55f : 1.1f);
-            if (Environment.GetEnvironmentVariable("DRIVE_TRACE") is not null)
-                Console.WriteLine($"  car {car} gate {gate}: pos {track.Car.Transform.Position} heading {Rotations.HeadingDegrees(track.Car.Transform.Rotation):0} v {track.Controller.ForwardSpeed:0.0} up {track.Car.Transform.Up} grounded {track.Controller.GroundedWheels} maxtilt {track.MaxTilt:0}");
         }
         track.Keys(Key.W, Key.D);
         track.Run(0.55f);

@@ -136,6 +136,9 @@ public sealed class VehicleController : Component
         const float dt = GameTime.FixedDeltaTime;
         var rotation = Transform.Rotation;
         var position = Transform.Position;
+        // Game code has just placed the car somewhere else; the physics takes it there in this
+        // step, and pushes worked out against the old pose would spin it.
+        if (Vector3.DistanceSquared(position, body.Position) > 1f) return;
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var tuning = Tuning;
@@ -197,9 +200,16 @@ public sealed class VehicleController : Component
 
         Turn(body, up, forwardSpeed, steerDegrees, input.Handbrake, parked ? 1f / (YawResponse * dt) : traction, dt);
 
+        KeepUpright(body, up, airborne: false, dt);
+
+        // Forces last: setting a velocity to zero drops the forces gathered before it.
+        for (int i = 0; i < wheelCount; i++)
+        {
+            var w = Wheels[i];
+            if (w.IsGrounded) body.AddForceAtPosition(up * w.Load, w.SpringTop);
+        }
         float speedShare = forwardSpeed / tuning.TopSpeed;
         body.AddForce(-up * (TopSpeedDownforce * mass * gravity * speedShare * speedShare));
-        KeepUpright(body, up, airborne: false, dt);
     }
 
     /// <summary>
@@ -266,7 +276,7 @@ public sealed class VehicleController : Component
         // Past full travel the bump stop takes over, much stiffer.
         if (compression > travel) force += 4f * stiffness * (compression - travel);
         force = Math.Clamp(force, 0f, 8f * staticLoad);
-        body.AddForceAtPosition(up * force, top);
+        w.SpringTop = top;
 
         w.IsGrounded = true;
         w.Compression = compression;

@@ -35,6 +35,9 @@ public sealed class VehicleWheel
     public Vector3 ContactPoint { get; internal set; }
     public Vector3 ContactNormal { get; internal set; }
 
+    /// <summary>Top of the spring in the world, where its push goes in.</summary>
+    internal Vector3 SpringTop { get; set; }
+
     /// <summary>Steering angle in degrees, positive to the right.</summary>
     public float SteerAngle { get; internal set; }
 

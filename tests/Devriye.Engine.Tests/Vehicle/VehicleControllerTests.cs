@@ -136,6 +136,25 @@ public class VehicleControllerTests
     }
 
     [Fact]
+    public void CarPlacedElsewhereByGameCode_ArrivesUprightAndStill()
+    {
+        using var track = new TestTrack();
+        track.Keys(Key.W, Key.D);
+        track.Run(2f);
+        track.Keys();
+        // A mission's set-up puts the car at its start, turned round.
+        track.Car.Transform.SetPositionAndRotation(new Vector3(0, 0.05f, 300), Rotations.Yaw(180));
+        track.Body.Velocity = Vector3.Zero;
+        track.Body.AngularVelocity = Vector3.Zero;
+        track.ResetTilt();
+        track.Run(1f);
+
+        Assert.True(track.MaxTilt < 3f, $"tilted {track.MaxTilt:0}° on arrival");
+        Assert.True(Vector3.Distance(track.Position, new Vector3(0, 0, 300)) < 0.2f, $"at {track.Position}");
+        Assert.InRange(track.Heading, 179f, 181f);
+    }
+
+    [Fact]
     public void Steering_TurnsTheWayAsked_AndTighterWhenSlow()
     {
         float Radius(float speed, Key turn, out float headingChange)

@@ -78,7 +78,7 @@ public class ChaseCameraTests
         using var rig = new Rig();
         rig.Car.Transform.SetPositionAndRotation(new Vector3(2000, 0.05f, 300), Rotations.Yaw(180));
         rig.Host.Step(2);
-        Assert.True(Vector3.Distance(rig.Camera.Position, rig.Car.Transform.Position) < 12f);
+        Assert.True(Vector3.Distance(rig.Camera.Position, rig.Car.Transform.Position) < 12f, $"camera {rig.Camera.Position} car {rig.Car.Transform.Position}");
         Assert.True(rig.Camera.Position.Z > 300f, "the camera is not behind the turned car");
     }
 }
