@@ -39,23 +39,43 @@ public sealed class SettingsStore : IDisposable
 
     /// <summary>
     /// Opens the store file, creating it if needed. A file that is corrupt, not a database or
-    /// unreadable is kept aside under a new name, logged, and a fresh store is started.
+    /// unreadable is kept aside under a new name, logged, and a fresh store is started. If not
+    /// even a fresh file can be made there, play goes on with a store in memory, and the log says so.
     /// </summary>
     public static SettingsStore Open(string filePath, Action<string> log)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
         try
         {
-            var store = new SettingsStore(OpenConnection(filePath), filePath);
-            store.CheckIntegrity();
-            return store;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            return OpenChecked(filePath);
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (IsUnusable(e))
         {
-            SqliteConnection.ClearAllPools();
-            var aside = SetAside(filePath);
-            log($"The saved game at {filePath} could not be read ({e.Message.Trim()}); it was kept as {aside} and a new one was started.");
-            return new SettingsStore(OpenConnection(filePath), filePath);
+            if (!File.Exists(filePath))
+            {
+                log($"The saved game at {filePath} could not be created ({Reason(e)}); progress is kept only until the game closes.");
+                return OpenInMemory();
+            }
+            string aside;
+            try
+            {
+                aside = SetAside(filePath);
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                log($"The saved game at {filePath} could not be read ({Reason(e)}) nor moved aside ({Reason(moveError)}); it was left as it is and progress is kept only until the game closes.");
+                return OpenInMemory();
+            }
+            log($"The saved game at {filePath} could not be read ({Reason(e)}); it was kept as {aside} and a new one was started.");
+            try
+            {
+                return OpenChecked(filePath);
+            }
+            catch (Exception again) when (IsUnusable(again))
+            {
+                log($"A new saved game could not be made at {filePath} ({Reason(again)}); progress is kept only until the game closes.");
+                return OpenInMemory();
+            }
         }
     }
 
@@ -83,6 +103,29 @@ public sealed class SettingsStore : IDisposable
         _setString.Dispose();
         _connection.Dispose();
     }
+
+    /// <summary>Opens and checks the file; a connection that fails the check is closed before anyone moves the file.</summary>
+    private static SettingsStore OpenChecked(string filePath)
+    {
+        var connection = OpenConnection(filePath);
+        try
+        {
+            var store = new SettingsStore(connection, filePath);
+            store.CheckIntegrity();
+            return store;
+        }
+        catch
+        {
+            connection.Dispose();
+            SqliteConnection.ClearAllPools();
+            throw;
+        }
+    }
+
+    private static bool IsUnusable(Exception e) =>
+        e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException;
+
+    private static string Reason(Exception e) => e.Message.Trim();
 
     private static SqliteConnection OpenConnection(string filePath)
     {

@@ -13,6 +13,7 @@ public sealed class UiRoot
     private readonly Scene _scene;
     private readonly List<Canvas> _canvases = new();
     private readonly Dictionary<Key, Button> _keyHeld = new();
+    private readonly List<Key> _keysLetGo = new();
     private Button? _pressed;
     private Button? _hovered;
 
@@ -71,7 +72,8 @@ public sealed class UiRoot
             rect = r.Resolve(parentRect);
             if (rect.Contains(p) && CatchesPointer(o)) hit = o;
         }
-        foreach (var child in o.Children) HitTest(child, rect, p, ref hit);
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++) HitTest(children[i], rect, p, ref hit);
     }
 
     private static bool CatchesPointer(SceneObject o)
@@ -115,7 +117,8 @@ public sealed class UiRoot
         {
             var b = _pressed;
             _pressed = null;
-            b.FirePointerUp(click: b == over);
+            // A button hidden while held has already been let go.
+            if (b.IsPressed) b.FirePointerUp(click: b == over);
         }
 
         if (FocusedField is { } focused)
@@ -135,12 +138,15 @@ public sealed class UiRoot
             RouteShortcuts(canvas.SceneObject, input);
         // A shortcut key let go releases the button it held, even if that button was hidden meanwhile.
         if (_keyHeld.Count == 0) return;
-        foreach (var (key, button) in _keyHeld)
+        _keysLetGo.Clear();
+        foreach (var (key, _) in _keyHeld)
+            if (!input.IsHeld(key)) _keysLetGo.Add(key);
+        for (int i = 0; i < _keysLetGo.Count; i++)
         {
-            if (input.IsHeld(key)) continue;
+            var key = _keysLetGo[i];
+            var button = _keyHeld[key];
             _keyHeld.Remove(key);
             if (button.IsPressed) button.FirePointerUp(click: button.IsActiveAndEnabled);
-            break; // one per frame keeps the dictionary safe to walk
         }
     }
 
@@ -153,6 +159,7 @@ public sealed class UiRoot
             _keyHeld[b.Shortcut] = b;
             b.FirePointerDown();
         }
-        foreach (var child in o.Children) RouteShortcuts(child, input);
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++) RouteShortcuts(children[i], input);
     }
 }

@@ -26,6 +26,24 @@ public class BodyTests
     }
 
     [Fact]
+    public void AKinematicCar_WakesAndShovesAParkedDynamicCarThatFellAsleep()
+    {
+        using var world = new PhysicsScene();
+        world.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200));
+        var police = world.Body("Police", new Vector3(0, 0.5f, 0), new Vector3(2, 1, 4), kinematic: false, gravity: true, mass: 1200);
+        var traffic = world.Body("Traffic", new Vector3(-6, 0.5f, 0), new Vector3(2, 1, 4), kinematic: true);
+        world.Step(150);
+        Assert.True(police.IsSleeping);
+        for (int i = 1; i <= 50; i++)
+        {
+            traffic.Transform.Position = new Vector3(-6 + 8f * 0.02f * i, 0.5f, 0);
+            world.Step();
+        }
+        Assert.True(police.Transform.Position.X - traffic.Transform.Position.X > 1.9f,
+            $"police at {police.Transform.Position}, traffic at {traffic.Transform.Position}");
+    }
+
+    [Fact]
     public void SettingVelocityToZero_StopsTheBodyExactly_EvenWithForcesQueued()
     {
         using var world = new PhysicsScene();

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using Devriye.Engine.Store;
+
+namespace Devriye.Engine.Tests.Store;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "devriye-store-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> _log = new();
+
+    private string StorePath => Path.Combine(_dir, "save.db");
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    private SettingsStore Open() => SettingsStore.Open(StorePath, _log.Add);
+
+    [Fact]
+    public void Values_SurviveAReopen_WithNoExplicitSave()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("coin", 5000);
+            store.SetInt("coin", store.GetInt("coin") - 1500);
+            store.SetInt("SucluCar", int.MinValue);
+            store.SetString("tutorialTextKeyName", "Komiser Şahin");
+        }
+        using var reopened = Open();
+        Assert.Equal(3500, reopened.GetInt("coin"));
+        Assert.Equal(int.MinValue, reopened.GetInt("SucluCar"));
+        Assert.Equal("Komiser Şahin", reopened.GetString("tutorialTextKeyName"));
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void MissingKeys_AndKeysOfTheOtherType_ReadTheDefault()
+    {
+        using var store = Open();
+        store.SetString("tutorialTextKeyName", "42");
+        store.SetInt("coin", 7);
+        Assert.Equal(0, store.GetInt("tutorialTextKeyName"));
+        Assert.Equal("", store.GetString("coin"));
+        Assert.Equal(0, store.GetInt("Checkpoint"));
+        Assert.Equal("", store.GetString("nothing"));
+        Assert.Equal(0, store.GetInt("COIN"));
+    }
+
+    [Theory]
+    [InlineData("not a database")]
+    [InlineData("zeroed")]
+    [InlineData("smashed header")]
+    public void ABadFile_IsKeptAside_Logged_AndAFreshStoreGoesOn(string kind)
+    {
+        Directory.CreateDirectory(_dir);
+        byte[] content;
+        if (kind == "smashed header")
+        {
+            using (var good = Open())
+                for (int i = 0; i < 200; i++) good.SetString("tutorialTextKeyName", new string('x', 1000 + i));
+            content = File.ReadAllBytes(StorePath);
+            Array.Fill<byte>(content, 0xA5, 0, Math.Min(content.Length, 6000));
+        }
+        else
+        {
+            content = kind == "zeroed" ? new byte[4096] : "this is a note, not a saved game\n"u8.ToArray();
+        }
+        File.WriteAllBytes(StorePath, content);
+
+        using (var store = Open())
+            store.SetInt("coin", 5000);
+
+        var line = Assert.Single(_log);
+        Assert.Contains(StorePath, line);
+        var aside = Assert.Single(Directory.GetFiles(_dir, "save.db.unreadable-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.Contains(aside, line);
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        using var reopened = Open();
+        Assert.Equal(5000, reopened.GetInt("coin"));
+        Assert.Single(_log);
+    }
+
+    [Fact]
+    public void AWriterKilledMidBurst_LosesNoWriteItHadFinished()
+    {
+        var writer = Path.Combine(AppContext.BaseDirectory, "Devriye.StoreWriter.dll");
+        Assert.True(File.Exists(writer), writer);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(writer);
+        start.ArgumentList.Add(StorePath);
+        using var process = Process.Start(start)!;
+        int last = 0;
+        while (last < 300 && process.StandardOutput.ReadLine() is { } line) last = int.Parse(line);
+        process.Kill(); // SIGKILL: nothing in the writer gets to clean up
+        process.WaitForExit();
+        Assert.True(last >= 300, "the writer stopped early: " + process.StandardError.ReadToEnd());
+
+        using var store = Open();
+        Assert.Empty(_log);
+        Assert.True(store.GetInt("coin") >= last, $"coin {store.GetInt("coin")} lost writes up to {last}");
+        var name = store.GetString("tutorialTextKeyName");
+        Assert.StartsWith("officer ", name);
+        Assert.True(int.Parse(name["officer ".Length..]) >= last);
+    }
+}
