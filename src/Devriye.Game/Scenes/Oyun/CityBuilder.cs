@@ -62,6 +62,7 @@ public static class CityBuilder
         BarrierBuilder.Build(scene, gates, geometry, CityLandmarks.PoliceStationGate.Position, CityLandmarks.PoliceStationGate.HeadingDegrees, BlockGeometry.LotTop);
         BarrierBuilder.Build(scene, gates, geometry, CityLandmarks.CarParkGate.Position, CityLandmarks.CarParkGate.HeadingDegrees, BlockGeometry.LotTop);
         StreetLamps.Place(scene, scene.CreateObject("Lambalar", city), map);
+        StreetTrees.Place(scene, props, geometry, map, rng);
 
         geometry.Flush(scene, scene.CreateObject("Geometri", city), "Parca", Material.Lit());
     }

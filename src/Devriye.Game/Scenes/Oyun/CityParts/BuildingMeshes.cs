@@ -14,7 +14,7 @@ public static class BuildingMeshes
 
     public static void Add(MeshBuilder m, BuildingSpec s, Random rng)
     {
-        float g = BuildingSpec.GroundY;
+        float g = s.GroundY;
         float h = s.WallHeight;
         var centre = new Vector3(s.CentreX, g + h / 2, s.CentreZ);
         m.Box(centre, new Vector3(s.Width, h, s.Depth), s.Wall);
@@ -51,7 +51,7 @@ public static class BuildingMeshes
         bool frames = s.Style == BuildingStyle.House;
         for (int f = s.Shops ? 1 : 0; f < s.Floors; f++)
         {
-            float floorBase = BuildingSpec.GroundY + (f == 0 ? 0 : s.GroundFloorHeight + (f - 1) * s.FloorHeight);
+            float floorBase = s.GroundY + (f == 0 ? 0 : s.GroundFloorHeight + (f - 1) * s.FloorHeight);
             float y = floorBase + s.FloorHeight * 0.55f;
             for (int c = 0; c < columns; c++)
             {
@@ -70,7 +70,7 @@ public static class BuildingMeshes
         var (n, b, length) = Face(s, face);
         for (int f = 0; f < s.Floors; f++)
         {
-            float y = BuildingSpec.GroundY + f * s.FloorHeight + s.FloorHeight * 0.55f;
+            float y = s.GroundY + f * s.FloorHeight + s.FloorHeight * 0.55f;
             var glass = rng.Next(5) == 0 ? s.Glass.Scaled(1.25f) : s.Glass;
             m.WallQuad(b + new Vector3(0, y, 0) + n * WindowProud, n, length - 1.2f, s.FloorHeight * 0.62f, glass);
         }
@@ -79,7 +79,7 @@ public static class BuildingMeshes
         int fins = (int)(length / 4.5f);
         for (int i = 1; i < fins; i++)
         {
-            var at = b + along * (-length / 2 + i * length / fins) + new Vector3(0, BuildingSpec.GroundY + s.WallHeight / 2, 0);
+            var at = b + along * (-length / 2 + i * length / fins) + new Vector3(0, s.GroundY + s.WallHeight / 2, 0);
             m.WallQuad(at + n * (WindowProud * 2), n, 0.35f, s.WallHeight - 0.4f, Fin);
         }
     }
@@ -94,17 +94,18 @@ public static class BuildingMeshes
         {
             var at = b + along * (-length / 2 + unit * (i + 0.5f));
             var glass = s.Glass.Scaled(1.15f);
-            m.WallQuad(at + new Vector3(0, BuildingSpec.GroundY + 1.55f, 0) + n * WindowProud, n, unit - 1.0f, 2.5f, glass);
+            m.WallQuad(at + new Vector3(0, s.GroundY + 1.55f, 0) + n * WindowProud, n, unit - 1.0f, 2.5f, glass);
             var awning = rng.Next(3) == 0 ? CityPalette.Pick(CityPalette.Awnings, rng) : s.Awning;
-            m.Box(at + new Vector3(0, BuildingSpec.GroundY + 3.35f, 0) + n * 0.6f, AlongBox(along, unit - 0.5f, 0.14f, 1.2f), awning);
+            m.Box(at + new Vector3(0, s.GroundY + 3.3f, 0) + n * 0.8f, AlongBox(along, unit - 0.5f, 0.35f, 1.6f), awning);
+            m.WallQuad(at + new Vector3(0, s.GroundY + 3.1f, 0) + n * 1.61f, n, unit - 0.5f, 0.3f, awning.Scaled(0.8f));
         }
     }
 
     private static void Entrance(MeshBuilder m, BuildingSpec s, Faces face)
     {
         var (n, b, _) = Face(s, face);
-        m.WallQuad(b + new Vector3(0, BuildingSpec.GroundY + 1.15f, 0) + n * WindowProud, n, 1.6f, 2.3f, Door);
-        m.Box(b + new Vector3(0, BuildingSpec.GroundY + 2.55f, 0) + n * 0.45f, AlongBox(Vector3.Cross(Vector3.UnitY, n), 2.4f, 0.12f, 0.9f), s.Wall.Scaled(0.8f));
+        m.WallQuad(b + new Vector3(0, s.GroundY + 1.15f, 0) + n * WindowProud, n, 1.6f, 2.3f, Door);
+        m.Box(b + new Vector3(0, s.GroundY + 2.55f, 0) + n * 0.45f, AlongBox(Vector3.Cross(Vector3.UnitY, n), 2.4f, 0.12f, 0.9f), s.Wall.Scaled(0.8f));
     }
 
     /// <summary>A box size with <paramref name="length"/> along a horizontal axis, for boxes laid along a wall.</summary>
@@ -113,7 +114,7 @@ public static class BuildingMeshes
 
     private static void FlatRoof(MeshBuilder m, BuildingSpec s, Random rng)
     {
-        float top = BuildingSpec.GroundY + s.WallHeight;
+        float top = s.GroundY + s.WallHeight;
         var roof = s.Roof;
         m.Box(new Vector3(s.CentreX, top + 0.05f, s.CentreZ), new Vector3(s.Width - 0.5f, 0.1f, s.Depth - 0.5f), roof);
         // Parapet round the edge.
@@ -122,6 +123,14 @@ public static class BuildingMeshes
         m.Box(new Vector3(s.CentreX, top + 0.4f, s.MinZ + 0.15f), new Vector3(s.Width, 0.8f, 0.3f), rim);
         m.Box(new Vector3(s.MaxX - 0.15f, top + 0.4f, s.CentreZ), new Vector3(0.3f, 0.8f, s.Depth - 0.6f), rim);
         m.Box(new Vector3(s.MinX + 0.15f, top + 0.4f, s.CentreZ), new Vector3(0.3f, 0.8f, s.Depth - 0.6f), rim);
+        if (s.Style == BuildingStyle.Tower)
+        {
+            // A plant-room crown, and a mast on the tallest.
+            m.Box(new Vector3(s.CentreX, top + 2.2f, s.CentreZ), new Vector3(s.Width * 0.6f, 4.4f, s.Depth * 0.6f), s.Wall.Scaled(0.75f));
+            if (s.Floors >= 20)
+                m.Cylinder(new Vector3(s.CentreX, top + 4.4f + 6f, s.CentreZ), Vector3.UnitY, 0.25f, 12f, 6, CityPalette.Metal);
+            return;
+        }
         if (s.Width < 8 || s.Depth < 8) return;
         // A stair hut and a water tank or two, as on most flat roofs here.
         float hx = s.CentreX + (float)(rng.NextDouble() - 0.5) * (s.Width - 7), hz = s.CentreZ + (float)(rng.NextDouble() - 0.5) * (s.Depth - 7);
@@ -132,7 +141,7 @@ public static class BuildingMeshes
 
     private static void GableRoof(MeshBuilder m, BuildingSpec s)
     {
-        float top = BuildingSpec.GroundY + s.WallHeight;
+        float top = s.GroundY + s.WallHeight;
         float rise = s.RidgeHeight;
         const float eave = 0.35f;
         var wallEnd = s.Wall.Scaled(0.95f);

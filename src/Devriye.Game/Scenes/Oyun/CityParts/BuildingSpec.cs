@@ -9,7 +9,8 @@ public sealed record BuildingSpec(
     Color Wall, Color Roof, Color Glass, Color Awning,
     Faces StreetFaces, bool Shops)
 {
-    public const float GroundY = BlockGeometry.LotTop;
+    /// <summary>Where the walls stand: the lot's top in town, the bare ground outside it.</summary>
+    public float GroundY { get; init; } = BlockGeometry.LotTop;
 
     public float FloorHeight => Style == BuildingStyle.Tower ? 3.6f : 3.1f;
     public float GroundFloorHeight => Shops ? 4.2f : FloorHeight;

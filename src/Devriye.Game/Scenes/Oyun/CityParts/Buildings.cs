@@ -10,7 +10,7 @@ public static class Buildings
     {
         int estimate = 400 + spec.Floors * (int)((spec.Width + spec.Depth) / 1.5f) * 8;
         BuildingMeshes.Add(geometry.At(new Vector3(spec.CentreX, 0, spec.CentreZ), estimate), spec, rng);
-        float h = BuildingSpec.GroundY + spec.WallHeight;
+        float h = spec.GroundY + spec.WallHeight;
         return Solids.Box(scene, parent, "Bina", new Vector3(spec.CentreX, 0, spec.CentreZ), new Vector3(spec.Width, h, spec.Depth), "Bina");
     }
 }

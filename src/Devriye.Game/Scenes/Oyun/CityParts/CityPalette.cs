@@ -45,6 +45,12 @@ public static class CityPalette
         Color.FromHex("#3C5366"), Color.FromHex("#4A6478"), Color.FromHex("#33475A"), Color.FromHex("#5B7A8F"),
     };
 
+    public static readonly Color[] TowerGlass =
+    {
+        Color.FromHex("#2F5366"), Color.FromHex("#3B6E73"), Color.FromHex("#5A4A3A"), Color.FromHex("#29415E"),
+        Color.FromHex("#4C6B5A"), Color.FromHex("#6A7F93"),
+    };
+
     public static readonly Color[] Roofs =
     {
         Color.FromHex("#B0523A"), Color.FromHex("#9C4632"), Color.FromHex("#C0654A"), Color.FromHex("#7D4A3A"),

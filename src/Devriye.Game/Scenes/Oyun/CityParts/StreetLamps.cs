@@ -23,7 +23,7 @@ public static class StreetLamps
     public const float Mass = 60f;
 
     /// <summary>The roads that carry lamps: the avenues the missions drive.</summary>
-    private static readonly string[] LitRoads =
+    public static readonly string[] LitRoads =
     {
         "Çınar Caddesi", "Emniyet Caddesi", "Okul Sokak", "Cumhuriyet Caddesi", "Çarşı Caddesi", "Kuzey Caddesi",
         "Meydan Caddesi", "Sahil Bulvarı", "İstasyon Caddesi", "Gül Sokak", "Atatürk Bulvarı", "Zafer Caddesi", "Kavak Sokak",
@@ -33,24 +33,12 @@ public static class StreetLamps
     {
         var mesh = LampMesh();
         foreach (var name in LitRoads)
-        {
-            var road = map.Road(name);
-            var junctions = map.JunctionsAlong(road.Forward);
-            int n = 0;
-            for (float s = Spacing / 2; s < road.Length; s += Spacing, n++)
+            foreach (var (at, toRoad, block) in Kerbside.Stations(map, map.Road(name), Spacing, KerbDistance, Spacing / 2))
             {
-                var centre = road.PointAt(s);
-                if (NearJunction(junctions, centre)) continue;
-                float side = n % 2 == 0 ? 1f : -1f;
-                var at = centre + road.Right * (side * (CityMap.RoadWidth / 2 + KerbDistance));
-                if (NearGate(at)) continue;
-                var block = map.BlockAt(at);
                 float y = block is null || block.Kind == BlockKind.Plaza ? 0f : BlockGeometry.LotTop;
                 // The arm reaches out over the road.
-                var toRoad = -road.Right * side;
                 Add(scene, parent, mesh, at + new Vector3(0, y, 0), MathF.Atan2(toRoad.X, toRoad.Z) * 180f / MathF.PI);
             }
-        }
     }
 
     public static SceneObject Add(Scene scene, SceneObject parent, Mesh mesh, Vector3 at, float headingDegrees)
@@ -65,16 +53,6 @@ public static class StreetLamps
         lamp.AddComponent<SokakLambasi>();
         return lamp;
     }
-
-    private static bool NearJunction(IReadOnlyList<Junction> junctions, Vector3 p)
-    {
-        foreach (var j in junctions)
-            if (Vector3.Distance(j.Position, p) < j.StopLineDistance + 6f) return true;
-        return false;
-    }
-
-    private static bool NearGate(Vector3 p) =>
-        Vector3.Distance(p, CityLandmarks.PoliceStationGate.Position) < 10f || Vector3.Distance(p, CityLandmarks.CarParkGate.Position) < 10f;
 
     public static Mesh LampMesh()
     {
