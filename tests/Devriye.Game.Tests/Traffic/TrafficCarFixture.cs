@@ -1,6 +1,7 @@
 using System.Numerics;
 using Devriye.Engine.Core;
 using Devriye.Engine.Hosting;
+using Devriye.Engine.Physics;
 using Devriye.Game.Traffic;
 
 namespace Devriye.Game.Tests.Traffic;
@@ -23,6 +24,15 @@ internal sealed class TrafficCarFixture : IDisposable
             }
             Car = scene.CreateObject("BotCar2");
             Car.Transform.SetPositionAndRotation(start, Rotations.Yaw(headingDegrees));
+            Car.Tag = "TutuklananCar";
+            Car.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
+            Car.AddComponent(new BoxCollider { Center = new Vector3(0, 0.8f, 0), Size = new Vector3(1.8f, 1.4f, 4.4f) });
+            var seen = scene.CreateObject("Govde", Car);
+            seen.Tag = "BotCar";
+            seen.AddComponent(new BoxCollider { Center = new Vector3(0, 0.8f, 0), Size = new Vector3(1.7f, 1.3f, 4.3f) });
+            // The sensor: from just ahead of the bumper to 9 units on.
+            var sensor = scene.CreateObject("Sensor", Car);
+            sensor.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0, 1.2f, SensorMiddle), Size = new Vector3(2.2f, 2f, 9f) });
             Driver = Car.AddComponent<Waypoints>();
             Driver.waypoints = points;
             Wheels = new SceneObject[4];
@@ -34,6 +44,9 @@ internal sealed class TrafficCarFixture : IDisposable
             extra?.Invoke(scene, Driver);
         });
     }
+
+    /// <summary>Distance from the car's centre to the middle of its sensor.</summary>
+    public const float SensorMiddle = 2.2f + 0.3f + 4.5f;
 
     public HeadlessHost Host { get; }
     public Scene Scene { get; private set; } = null!;
@@ -47,6 +60,30 @@ internal sealed class TrafficCarFixture : IDisposable
     public void Seconds(float s) => Host.Run(s);
 
     public void Dispose() => Host.Dispose();
+
+    /// <summary>A solid box with a tag, on a kinematic body unless it is scenery, at a world position.</summary>
+    public SceneObject Obstacle(string tag, Vector3 position, bool withBody = true, string name = "Engel")
+    {
+        var o = Scene.CreateObject(name);
+        o.Tag = tag;
+        o.Transform.Position = position;
+        if (withBody) o.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
+        o.AddComponent(new BoxCollider { Center = new Vector3(0, 0.8f, 0), Size = new Vector3(1.8f, 1.4f, 2f) });
+        return o;
+    }
+
+    /// <summary>A static trigger zone with a tag, as a traffic light's stop and go zones are.</summary>
+    public SceneObject Zone(string tag, Vector3 position, Vector3 size)
+    {
+        var o = Scene.CreateObject(tag);
+        o.Tag = tag;
+        o.Transform.Position = position;
+        o.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0, size.Y / 2, 0), Size = size });
+        return o;
+    }
+
+    /// <summary>A point in the middle of the car's sensor.</summary>
+    public Vector3 AheadInSensor => Car.Transform.TransformPoint(new Vector3(0, 0, SensorMiddle));
 
     /// <summary>A long straight road north, far enough that nothing is reached in a test.</summary>
     public static Vector3[] FarNorth => new[] { new Vector3(0, 0, 10000) };

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Devriye.Engine.Core;
+using Devriye.Engine.Rendering;
+
+namespace Devriye.Game.Scenes.Oyun.Traffic;
+
+/// <summary>The traffic's body shapes and the meshes made from them: one body mesh per car, one wheel mesh per shape.</summary>
+public static class TrafficCarModels
+{
+    public static readonly TrafficCarModel[] Models =
+    {
+        new(TrafficCarKind.Sedan, 4.5f, 1.85f, 0.3f, 0.72f, 2.3f, 0.62f, -0.2f, 0.34f, 2.75f),
+        new(TrafficCarKind.Hatchback, 3.9f, 1.75f, 0.3f, 0.72f, 2.1f, 0.66f, -0.45f, 0.32f, 2.45f),
+        new(TrafficCarKind.Taxi, 4.6f, 1.85f, 0.3f, 0.74f, 2.35f, 0.62f, -0.2f, 0.34f, 2.8f),
+        new(TrafficCarKind.Van, 5.0f, 2.0f, 0.35f, 0.95f, 3.7f, 1.05f, -0.55f, 0.38f, 3.1f),
+        new(TrafficCarKind.Truck, 7.2f, 2.4f, 0.45f, 0.9f, 2.0f, 1.45f, 2.45f, 0.5f, 4.4f),
+    };
+
+    private static readonly Color Glass = Color.FromHex("#26374A");
+    private static readonly Color Under = Color.FromHex("#17181B");
+    private static readonly Color Trim = Color.FromHex("#2C2F34");
+    private static readonly Color Headlight = Color.FromHex("#FFF4D6");
+    private static readonly Color TailLight = Color.FromHex("#8E1B1B");
+    private static readonly Color Tyre = Color.FromHex("#1C1C1E");
+    private static readonly Color Rim = Color.FromHex("#B4B9C0");
+    private static readonly Color Cargo = Color.FromHex("#E9E6DF");
+    private static readonly Color TaxiSign = Color.FromHex("#FBF6E4");
+
+    public static TrafficCarModel Of(TrafficCarKind kind)
+    {
+        foreach (var m in Models)
+            if (m.Kind == kind) return m;
+        throw new ArgumentOutOfRangeException(nameof(kind));
+    }
+
+    public static Mesh Body(TrafficCarModel m, Color paint)
+    {
+        var b = new MeshBuilder();
+        float hl = m.Length / 2, hw = m.Width / 2;
+        float bodyTop = m.Clearance + m.BodyHeight;
+        b.Box(new Vector3(0, m.Clearance * 0.6f, 0), new Vector3(m.Width - 0.3f, m.Clearance * 0.6f, m.Length - 0.4f), Under);
+
+        if (m.Kind == TrafficCarKind.Truck)
+        {
+            // Cab at the front, cargo box behind it on the same chassis.
+            b.Box(new Vector3(0, m.Clearance + m.BodyHeight / 2, 0), new Vector3(m.Width, m.BodyHeight, m.Length), Trim);
+            float cabZ = m.CabinOffset;
+            b.TaperedBox(new Vector3(0, bodyTop + m.CabinHeight / 2, cabZ), new Vector3(m.Width, m.CabinHeight, m.CabinLength), 0.25f, 0f, 0.05f, paint);
+            b.Box(new Vector3(0, bodyTop + m.CabinHeight * 0.62f, cabZ + m.CabinLength / 2 - 0.12f), new Vector3(m.Width - 0.25f, m.CabinHeight * 0.45f, 0.02f), Glass);
+            float cargoLength = m.Length - m.CabinLength - 0.3f;
+            float cargoHeight = m.CabinHeight + 0.55f;
+            b.Box(new Vector3(0, bodyTop + cargoHeight / 2, -hl + cargoLength / 2), new Vector3(m.Width, cargoHeight, cargoLength), Cargo);
+            b.Box(new Vector3(0, bodyTop + cargoHeight * 0.55f, -hl + cargoLength / 2), new Vector3(m.Width + 0.02f, 0.35f, cargoLength * 0.8f), paint);
+        }
+        else
+        {
+            b.TaperedBox(new Vector3(0, m.Clearance + m.BodyHeight / 2, 0), new Vector3(m.Width, m.BodyHeight, m.Length), 0.12f, 0.06f, 0.04f, paint);
+            float front = m.Kind == TrafficCarKind.Van ? 0.35f : 0.55f;
+            float back = m.Kind is TrafficCarKind.Hatchback or TrafficCarKind.Van ? 0.12f : 0.45f;
+            var cabinCentre = new Vector3(0, bodyTop + m.CabinHeight / 2, m.CabinOffset);
+            b.TaperedBox(cabinCentre, new Vector3(m.Width - 0.12f, m.CabinHeight, m.CabinLength), front, back, 0.12f, Glass);
+            // The roof and pillars in paint, so the glass reads as windows.
+            b.Box(cabinCentre + new Vector3(0, m.CabinHeight / 2 - 0.04f, (back - front) / 2),
+                new Vector3(m.Width - 0.34f, 0.08f, m.CabinLength - front - back), paint);
+            b.Box(cabinCentre + new Vector3(0, -m.CabinHeight / 2 + 0.06f, 0), new Vector3(m.Width - 0.1f, 0.12f, m.CabinLength - 0.1f), paint);
+            if (m.Kind == TrafficCarKind.Taxi)
+                b.Box(cabinCentre + new Vector3(0, m.CabinHeight / 2 + 0.12f, (back - front) / 2), new Vector3(0.7f, 0.22f, 0.3f), TaxiSign);
+        }
+
+        // Bumpers and lamps.
+        b.Box(new Vector3(0, m.Clearance + 0.12f, hl - 0.05f), new Vector3(m.Width, 0.22f, 0.14f), Trim);
+        b.Box(new Vector3(0, m.Clearance + 0.12f, -hl + 0.05f), new Vector3(m.Width, 0.22f, 0.14f), Trim);
+        float lampY = m.Clearance + m.BodyHeight * 0.62f;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            b.Box(new Vector3(side * (hw - 0.3f), lampY, hl + 0.01f), new Vector3(0.4f, 0.14f, 0.04f), Headlight);
+            b.Box(new Vector3(side * (hw - 0.25f), lampY, -hl - 0.01f), new Vector3(0.34f, 0.14f, 0.04f), TailLight);
+            // Dark arches over the wheels.
+            for (int end = -1; end <= 1; end += 2)
+                b.Box(new Vector3(side * (hw - 0.05f), m.WheelRadius + 0.05f, end * m.WheelBase / 2),
+                    new Vector3(0.14f, m.WheelRadius * 1.3f, m.WheelRadius * 2.4f), Under);
+        }
+        return b.Build();
+    }
+
+    /// <summary>A wheel on its axle (local x), centred on its object.</summary>
+    public static Mesh Wheel(TrafficCarModel m) =>
+        new MeshBuilder()
+            .Cylinder(Vector3.Zero, Vector3.UnitX, m.WheelRadius, 0.26f, 10, Tyre, Rim)
+            .Box(Vector3.Zero, new Vector3(0.28f, m.WheelRadius * 0.9f, 0.12f), Rim)
+            .Build();
+
+    /// <summary>Where wheel i (1..4: front left, front right, rear left, rear right) sits on the car.</summary>
+    public static Vector3 WheelPosition(TrafficCarModel m, int i)
+    {
+        float x = (i % 2 == 1 ? -1 : 1) * (m.Width / 2 - 0.16f);
+        float z = (i <= 2 ? 1 : -1) * m.WheelBase / 2;
+        return new Vector3(x, m.WheelRadius, z);
+    }
+}
