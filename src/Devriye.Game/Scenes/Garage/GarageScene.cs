@@ -115,7 +115,7 @@ public static class GarageScene
         {
             var panel = Fill(scene, card, "car" + (i + 1) + "Ozellik");
             var look = PoliceCarModels.Looks[i];
-            TextAt(scene, panel, "Name", look.Name.ToUpperInvariant(), 64, Color.White, new(0, 0), new(44, 40), new(420, 90), TextAlign.MiddleLeft);
+            TextAt(scene, panel, "Name", look.Name, 64, Color.White, new(0, 0), new(44, 40), new(420, 90), TextAlign.MiddleLeft);
             TextAt(scene, panel, "Index", $"{i + 1} / {panels.Length}", 40, Muted, new(1, 0), new(-44, 40), new(150, 90), TextAlign.MiddleRight);
             var stats = PoliceCarTuning.Rows[i];
             float[] values = { stats.Speed, stats.Handling, stats.Offroad };
