@@ -24,7 +24,7 @@ public sealed class WindowTests
         for (int i = 0; i < 3; i++) host.RunFrame();
     }
 
-    private static Pixels Shoot(DesktopHost host, string name)
+    internal static Pixels Shoot(DesktopHost host, string name)
     {
         var path = Path.Combine(ShotDir, name + ".png");
         Directory.CreateDirectory(ShotDir);
@@ -147,6 +147,6 @@ public sealed class WindowTests
         Assert.True(on.G > 200 && on.R < 80, $"indicator after the click: {on}");
     }
 
-    private static bool ToolExists(string name) =>
+    internal static bool ToolExists(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, name)));
 }

@@ -20,6 +20,16 @@ internal static class GarageIcons
         Shape.Box(0.44f, 0.27f, 0.12f, 0.4f, Color.FromHex("#C98F12"), 0.3f),
     };
 
+    /// <summary>A coin with a plus badge: more coins.</summary>
+    public static readonly Shape[] CoinPlus =
+    [
+        .. Coin,
+        Shape.Disc(0.8f, 0.78f, 0.2f, GarageUi.Green),
+        Shape.RingAt(0.8f, 0.78f, 0.2f, 0.04f, White),
+        Shape.Box(0.7f, 0.755f, 0.2f, 0.05f, White),
+        Shape.Box(0.775f, 0.68f, 0.05f, 0.2f, White),
+    ];
+
     public static readonly Shape[] Lock =
     {
         Shape.RingAt(0.5f, 0.36f, 0.2f, 0.07f, Color.FromHex("#C9D3E0")),

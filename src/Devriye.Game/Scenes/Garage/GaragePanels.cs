@@ -99,7 +99,7 @@ internal static class GaragePanels
             ("Video", GarageIcons.Video, "×3", Color.FromHex("#46201F"), extra.WatchVideo),
             ("Daily", GarageIcons.Gift, "+1500", Color.FromHex("#173F2E"), extra.DailyCoin),
         };
-        const float tileWidth = 300, gap = 40, left = 50, top = 220;
+        const float tileWidth = 300, gap = 40, left = 60, top = 220;
         for (int i = 0; i < tiles.Length; i++)
         {
             var t = tiles[i];

@@ -92,7 +92,7 @@ public static class GarageScene
             extra.ExtraMenu?.SetActive(true);
             extra.ExtraAnim();
         }, radius: 50);
-        Icon(scene, getCoins.SceneObject, "Icon", new(0, 0.5f), new(24, 0), new(70, 70), GarageIcons.Gift);
+        Icon(scene, getCoins.SceneObject, "Icon", new(0, 0.5f), new(22, 0), new(74, 74), GarageIcons.CoinPlus);
         language.text2 = Text(scene, getCoins.SceneObject, "Label", "Altın Al", 48, Color.White);
     }
 
@@ -197,8 +197,9 @@ public static class GarageScene
         for (int i = 0; i < 4; i++)
         {
             var b = Button(scene, row, "Buton" + (i + 1), new(0, 0.5f), new(i * 470, 0), new(430, 170), specs[i].Color, specs[i].Launch, radius: 40).SceneObject;
-            Icon(scene, b, "Icon", new(0, 0.5f), new(26, 0), new(100, 100), specs[i].Icon);
-            labels[i] = TextAt(scene, b, "Label", specs[i].Text, 50, Color.White, new(0, 0.5f), new(130, 0), new(290, 150));
+            Icon(scene, b, "Icon", new(0.5f, 0), new(0, 14), new(80, 80), specs[i].Icon);
+            labels[i] = TextAt(scene, b, "Label", specs[i].Text, 48, Color.White, new(0.5f, 1), new(0, -12), new(410, 70));
+            labels[i].Shadow = true;
             buttons[i] = b;
         }
         (garage.Buton1, garage.Buton2, garage.Buton3, garage.Buton4) = (buttons[0], buttons[1], buttons[2], buttons[3]);

@@ -25,9 +25,10 @@ internal static class GarageShowroom
     private static readonly Color WallTrim = Color.FromHex("#2C3A50");
     private static readonly Color StripBlue = Color.FromHex("#2F74FF");
     private static readonly Color StripRed = Color.FromHex("#FF2B2B");
-    private static readonly Color Column = Color.FromHex("#DCE8FF");
+    private static readonly Color Column = Color.FromHex("#BFD4F5");
     private static readonly Color PlatformSide = Color.FromHex("#2A3342");
     private static readonly Color PlatformTop = Color.FromHex("#3B4658");
+    private static readonly Color PlatformInner = Color.FromHex("#313B4C");
     private static readonly Color ConeOrange = Color.FromHex("#FF7A1A");
 
     /// <summary>Builds the showroom; returns the six car objects in catalogue order (inactive).</summary>
@@ -59,7 +60,7 @@ internal static class GarageShowroom
         var target = scene.CreateObject("CameraTarget", root);
         target.Transform.LocalPosition = spot + new Vector3(0, 0.8f, 0);
         var camera = scene.CreateObject("ShowroomCamera");
-        camera.Transform.Position = target.Transform.Position + new Vector3(-5.3f, 1.5f, 5.3f);
+        camera.Transform.Position = target.Transform.Position + new Vector3(-6.1f, 1.75f, 6.1f);
         camera.Transform.LookAt(target.Transform.Position);
         camera.AddComponent(new Camera { FieldOfView = 48f, Near = 0.1f, Far = 200f });
         camera.AddComponent(new GarageTarget { target = target });
@@ -92,6 +93,8 @@ internal static class GarageShowroom
             }
 
         b.Cylinder(new Vector3(spot.X, floorY + PlatformHeight / 2, spot.Z), Vector3.UnitY, PlatformRadius, PlatformHeight, 40, PlatformSide, PlatformTop);
+        // An inner disc a hair above the top draws the turntable's ring.
+        b.Cylinder(new Vector3(spot.X, spot.Y + 0.004f, spot.Z), Vector3.UnitY, PlatformRadius - 0.45f, 0.004f, 40, PlatformInner, PlatformInner);
 
         for (int i = 0; i < WallPanels; i++)
         {
@@ -104,11 +107,11 @@ internal static class GarageShowroom
             b.Box(centre + new Vector3(0, -WallHeight / 2 + 0.4f, 0) - outward * 0.25f, new Vector3(width, 0.8f, 0.2f), WallTrim, rot);
         }
 
-        // Traffic cones at the turntable's edge.
+        // Traffic cones out by the walls, beyond the camera's circle.
         for (int i = 0; i < 4; i++)
         {
             var dir = Vector3.Transform(Vector3.UnitZ, Rotations.Yaw(45f + i * 90f));
-            var p = new Vector3(spot.X, floorY, spot.Z) + dir * (PlatformRadius + 1.3f);
+            var p = new Vector3(spot.X, floorY, spot.Z) + dir * 12.5f;
             b.Box(p + new Vector3(0, 0.03f, 0), new Vector3(0.55f, 0.06f, 0.55f), ConeOrange);
             b.Cylinder(p + new Vector3(0, 0.2f, 0), Vector3.UnitY, 0.2f, 0.28f, 10, ConeOrange);
             b.Cylinder(p + new Vector3(0, 0.42f, 0), Vector3.UnitY, 0.15f, 0.16f, 10, Color.FromHex("#F2F2F2"));
@@ -132,8 +135,8 @@ internal static class GarageShowroom
             var face = new Vector3(spot.X, floorY, spot.Z) + outward * (WallRadius - 0.22f);
             b.Box(face + new Vector3(0, 3.0f, 0), new Vector3(width, 0.14f, 0.05f), StripBlue, rot);
             b.Box(face + new Vector3(0, 3.3f, 0), new Vector3(width, 0.14f, 0.05f), StripRed, rot);
-            if (i % 3 == 0)
-                b.Box(face + new Vector3(0, 5.8f, 0), new Vector3(0.22f, 4.2f, 0.05f), Column, rot);
+            if (i % 2 == 0)
+                b.Box(face + new Vector3(0, 6.2f, 0), new Vector3(width * 0.6f, 0.35f, 0.05f), Column, rot);
         }
         return b.Build();
     }
