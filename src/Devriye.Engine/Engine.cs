@@ -57,17 +57,9 @@ public sealed class Engine : IDisposable
         scene.RunPendingStarts();
         scene.Ui.ProcessInput(Input);
 
-        var components = scene.AllComponents;
-        for (int s = 0; s < steps; s++)
-        {
-            for (int i = 0; i < components.Count; i++)
-            {
-                var c = components[i];
-                if (c.IsActiveAndEnabled && c.IsStarted) c.OnPhysicsStep();
-            }
-            scene.Physics.Step(GameTime.FixedDeltaTime);
-        }
+        for (int s = 0; s < steps; s++) StepPhysics(scene);
 
+        var components = scene.AllComponents;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -91,6 +83,18 @@ public sealed class Engine : IDisposable
 
         Audio.Update();
         scene.CommitDestroys();
+    }
+
+    /// <summary>One physics step: every component's step, then the world's step with its trigger and contact callbacks.</summary>
+    internal static void StepPhysics(Scene scene)
+    {
+        var components = scene.AllComponents;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsActiveAndEnabled && c.IsStarted) c.OnPhysicsStep();
+        }
+        scene.Physics.Step(GameTime.FixedDeltaTime);
     }
 
     internal void OnSceneLoaded(Scene scene) => SceneLoaded?.Invoke(scene);

@@ -112,6 +112,12 @@ public sealed class SceneObject
 
     internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
 
+    /// <summary>Static colliders on this object in the physics world now.</summary>
+    internal int StaticColliderCount;
+
+    /// <summary>Queued to have its static colliders moved at the next physics step.</summary>
+    internal bool StaticMoveQueued;
+
     internal void DetachFromParent()
     {
         Parent?._children.Remove(this);

@@ -112,6 +112,8 @@ public sealed class Transform
     internal void Touch()
     {
         Version++;
+        // Static colliders follow their transforms; the physics hears of a move rather than looking every step.
+        if (SceneObject.StaticColliderCount > 0) SceneObject.Scene.Physics.OnStaticMoved(SceneObject);
         var children = SceneObject.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].Transform.Touch();
     }

@@ -19,9 +19,11 @@ internal sealed class ContactTracker
     /// <summary>Shapes closer than this still count as touching.</summary>
     private const float HoldMargin = 0.03f;
 
+    private const int Capacity = 64;
+
     private readonly Dictionary<ulong, ColliderShape> _shapes;
-    private HashSet<BodyPair> _before = new();
-    private HashSet<BodyPair> _now = new();
+    private HashSet<BodyPair> _before = new(Capacity);
+    private HashSet<BodyPair> _now = new(Capacity);
     private readonly List<FreshContact> _fresh = new();
 
     public ContactTracker(Dictionary<ulong, ColliderShape> shapes) => _shapes = shapes;

@@ -28,7 +28,7 @@ public sealed class PhysicsWorld : IDisposable
 
     private readonly World _world = new();
     private readonly List<RigidBody> _bodies = new();
-    private readonly List<Collider> _statics = new();
+    private readonly List<SceneObject> _movedStatics = new();
     private readonly List<ColliderShape> _triggers = new();
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
     private readonly List<RigidBody> _queuedBodies = new();
@@ -137,20 +137,25 @@ public sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < children.Count; i++) QueueSubtree(children[i]);
     }
 
+    internal void OnStaticMoved(SceneObject o)
+    {
+        if (_disposed || o.StaticMoveQueued) return;
+        o.StaticMoveQueued = true;
+        _movedStatics.Add(o);
+    }
+
     /// <summary>Static colliders moved by game code follow; a collider moved against its body remakes the body's shape.</summary>
     private void FindMovedColliders()
     {
-        for (int i = 0; i < _statics.Count; i++)
+        for (int i = 0; i < _movedStatics.Count; i++)
         {
-            var c = _statics[i];
-            var t = c.Transform;
-            if (t.Version == c.PlacedVersion) continue;
-            if (t.LossyScale != c.PlacedScale) { OnColliderChanged(c); continue; }
-            var j = c.StaticBody!;
-            j.Position = t.Position.ToJ();
-            j.Orientation = t.Rotation.ToJ();
-            c.PlacedVersion = t.Version;
+            var o = _movedStatics[i];
+            o.StaticMoveQueued = false;
+            var components = o.Components;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Collider { StaticBody: { } j } c) MoveStatic(c, j);
         }
+        _movedStatics.Clear();
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
@@ -162,6 +167,16 @@ public sealed class PhysicsWorld : IDisposable
                 if (c.Transform.Version - bodyVersion != c.PlacedVersion) { QueueRebuild(b); break; }
             }
         }
+    }
+
+    private void MoveStatic(Collider c, JRigidBody j)
+    {
+        var t = c.Transform;
+        if (t.Version == c.PlacedVersion) return;
+        if (t.LossyScale != c.PlacedScale) { OnColliderChanged(c); return; }
+        j.Position = t.Position.ToJ();
+        j.Orientation = t.Rotation.ToJ();
+        c.PlacedVersion = t.Version;
     }
 
     private void SyncStructure()
@@ -354,7 +369,7 @@ public sealed class PhysicsWorld : IDisposable
         c.PlacedVersion = t.Version;
         c.PlacedScale = scale;
         Register(shape);
-        _statics.Add(c);
+        c.SceneObject.StaticColliderCount++;
     }
 
     private void RemoveStatic(Collider c)
@@ -364,7 +379,7 @@ public sealed class PhysicsWorld : IDisposable
         _world.Remove(c.StaticBody);
         c.StaticBody = null;
         c.Shape = null;
-        _statics.Remove(c);
+        c.SceneObject.StaticColliderCount--;
     }
 
     private void Register(ColliderShape s)

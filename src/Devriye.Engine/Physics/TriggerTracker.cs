@@ -14,8 +14,10 @@ namespace Devriye.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private HashSet<ColliderPair> _before = new();
-    private HashSet<ColliderPair> _now = new();
+    private HashSet<ColliderPair> _before = new(Capacity);
+    private HashSet<ColliderPair> _now = new(Capacity);
+    private const int Capacity = 256;
+
     private readonly List<ColliderPair> _entered = new();
     private readonly List<ColliderPair> _left = new();
     private readonly List<IDynamicTreeProxy> _hits = new();
