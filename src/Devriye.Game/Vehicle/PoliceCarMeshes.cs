@@ -11,8 +11,8 @@ namespace Devriye.Game.Vehicle;
 public static class PoliceCarMeshes
 {
     public const float RoofThickness = 0.06f;
-    public const float BarHeight = 0.11f;
-    public const float BarDepth = 0.3f;
+    public const float BarHeight = 0.14f;
+    public const float BarDepth = 0.34f;
 
     // The body's front leans back a little at the top, the back a little less.
     private const float FrontLean = 0.18f;
@@ -81,6 +81,7 @@ public static class PoliceCarMeshes
         float cabinWidth = look.Width - 0.14f;
         b.TaperedBox(new Vector3(0, look.BeltHeight + look.CabinHeight / 2, look.CabinOffset),
             new Vector3(cabinWidth, look.CabinHeight, look.CabinLength), look.WindshieldSlope, look.RearSlope, 0.12f, Glass);
+        Pillar(b, look, cabinWidth, look.CabinOffset + 0.05f);
         float roofY = look.BeltHeight + look.CabinHeight + RoofThickness / 2;
         b.Box(new Vector3(0, roofY, RoofCentreZ(look)),
             new Vector3(cabinWidth - 0.2f, RoofThickness, look.CabinLength - look.WindshieldSlope - look.RearSlope + 0.06f), look.Paint);
@@ -107,6 +108,8 @@ public static class PoliceCarMeshes
                 b.Box(new Vector3(0, BodyY(look, 0.24f), 0), new Vector3(look.Width + 0.016f, look.BodyHeight * 0.48f, bodyLength - 0.12f), look.Livery);
                 break;
         }
+        // A band across the boot and the nose, so the car reads as police from behind and ahead.
+        b.Box(new Vector3(0, BodyY(look, 0.45f), RearFaceZ(look, 0.45f)), new Vector3(look.Width * 0.72f, look.BodyHeight * 0.12f, 0.035f), look.Livery);
         // Door seams, so the sides read as doors.
         foreach (float z in new[] { look.CabinOffset + look.CabinLength * 0.42f, look.CabinOffset - 0.02f, look.CabinOffset - look.CabinLength * 0.42f })
             b.Box(new Vector3(0, BodyY(look, 0.55f), z), new Vector3(look.Width + 0.03f, look.BodyHeight * 0.7f, 0.018f), Trim);
@@ -115,9 +118,19 @@ public static class PoliceCarMeshes
     private static void WheelArches(MeshBuilder b, PoliceCarLook look)
     {
         float r = look.WheelRadius;
-        float top = r * 2.1f, bottom = look.Clearance;
+        float top = r * 2.08f, bottom = look.Clearance;
         foreach (float z in new[] { look.AxleOffset, -look.AxleOffset })
-            b.Box(new Vector3(0, (top + bottom) / 2, z), new Vector3(look.Width + 0.034f, top - bottom, r * 2.35f), Under);
+            b.Box(new Vector3(0, (top + bottom) / 2, z), new Vector3(look.Width + 0.034f, top - bottom, r * 2.16f), Under);
+    }
+
+    /// <summary>A painted pillar up each slanted side of the cabin, between the door windows.</summary>
+    private static void Pillar(MeshBuilder b, PoliceCarLook look, float cabinWidth, float z)
+    {
+        const float halfWidth = 0.06f, cabinSideInset = 0.12f, proud = 0.006f;
+        float y0 = look.BeltHeight, y1 = look.BeltHeight + look.CabinHeight;
+        float x0 = cabinWidth / 2 + proud, x1 = cabinWidth / 2 - cabinSideInset + proud;
+        b.Quad(new(x0, y0, z - halfWidth), new(x1, y1, z - halfWidth), new(x1, y1, z + halfWidth), new(x0, y0, z + halfWidth), look.Paint);
+        b.Quad(new(-x0, y0, z + halfWidth), new(-x1, y1, z + halfWidth), new(-x1, y1, z - halfWidth), new(-x0, y0, z - halfWidth), look.Paint);
     }
 
     private static void LightBarHousing(MeshBuilder b, PoliceCarLook look)
@@ -126,7 +139,8 @@ public static class PoliceCarMeshes
         float z = RoofCentreZ(look);
         float slot = look.BarLength / 7f;
         b.Box(new Vector3(0, look.RoofHeight + 0.01f, z), new Vector3(look.BarLength * 0.7f, 0.03f, 0.12f), BarHousing);
-        b.Box(new Vector3(0, y, z), new Vector3(look.BarLength + 0.04f, BarHeight - 0.02f, BarDepth - 0.02f), BarHousing);
+        // The housing stays inside the lenses, so the end lenses show from the side too.
+        b.Box(new Vector3(0, y, z), new Vector3(look.BarLength - 0.04f, BarHeight - 0.02f, BarDepth - 0.02f), BarHousing);
         for (int i = 0; i < 7; i++)
         {
             var lens = i < 3 ? RedLens : i > 3 ? BlueLens : BarHousing;

@@ -65,7 +65,8 @@ public static class DrivingScreen
         manager.AddComponent(new BannerAdsNew { AdUnitId = context.Settings.BannerAdUnitId });
 
         var pauseButton = UiBuild.Element(scene, canvas, "PauseButton", Vector2.Zero, new Vector2(40, 40), new Vector2(150, 150));
-        UiBuild.Panel(pauseButton, new Color(0.08f, 0.1f, 0.14f, 0.72f), 36).Picture = DashboardIcons.Pause;
+        UiBuild.Panel(pauseButton, new Color(0.08f, 0.1f, 0.14f, 0.72f), 36);
+        UiBuild.Icon(scene, pauseButton, DashboardIcons.Pause);
         pauseButton.AddComponent(new Button { Shortcut = Key.Escape, ShortcutHint = "Esc" }).Click += genel.Pause;
 
         DrivingDashboard.Build(scene, canvas, arac, Sound(scene, sounds, "Buzzer", context.Sounds.SirenYelp, loop: true));
@@ -83,7 +84,8 @@ public static class DrivingScreen
         var loading = UiBuild.Fill(scene, canvas, "Loading");
         UiBuild.Panel(loading, new Color(0.04f, 0.06f, 0.1f, 0.94f));
         var badge = UiBuild.Element(scene, loading, "Badge", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(220, 220));
-        UiBuild.Panel(badge, Color.FromHex("#1F4FA8"), 110).Picture = DashboardIcons.LightBar;
+        UiBuild.Panel(badge, Color.FromHex("#1F4FA8"), 110);
+        UiBuild.Icon(scene, badge, DashboardIcons.LightBar);
         UiBuild.Text(scene, loading, "Label", "Loading...", 80, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(1000, 120));
         loading.SetActive(false);
         genel.Loading = loading;

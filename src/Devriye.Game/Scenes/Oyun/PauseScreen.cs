@@ -13,6 +13,8 @@ namespace Devriye.Game.Scenes.Oyun;
 /// </summary>
 internal static class PauseScreen
 {
+    private const float Centre = 90;
+
     private static readonly Color Card = Color.FromHex("#151B26");
     private static readonly Color Go = Color.FromHex("#2EAD5B");
     private static readonly Color Police = Color.FromHex("#2F6FE8");
@@ -27,29 +29,30 @@ internal static class PauseScreen
         // The pause button hides under the screen, so that Esc means "continue" while paused.
         pause.AddComponent(new HideWhileActive { Target = pauseButton });
 
+        // Below the banner at the top of the screen.
         const float x = -330;
-        var card = UiBuild.Element(scene, pause, "Card", new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(960, 1120));
+        var card = UiBuild.Element(scene, pause, "Card", new Vector2(0.5f, 0.5f), new Vector2(x, Centre), new Vector2(960, 1010));
         UiBuild.Panel(card, Card, 56);
         var stripe = UiBuild.Element(scene, card, "Stripe", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(640, 14), new Vector2(0.5f, 0f));
         stripe.AddComponent(new Image { Picture = new[] { Shape.Box(0, 0, 0.5f, 1, Color.FromHex("#E5333B")), Shape.Box(0.5f, 0, 0.5f, 1, Police) }, FillBackground = false });
-        UiBuild.Text(scene, pause, "Title", "PAUSED", 104, Color.White, new Vector2(0.5f, 0.5f), new Vector2(x, -440), new Vector2(900, 130)).Shadow = true;
+        UiBuild.Text(scene, pause, "Title", "PAUSED", 104, Color.White, new Vector2(0.5f, 0.5f), new Vector2(x, Centre - 395), new Vector2(900, 120)).Shadow = true;
 
-        var wide = new Vector2(760, 124);
-        UiBuild.TextButton(scene, pause, "Continue", "Continue", new Vector2(x, -290), wide, Go, genel.Devam, Key.Escape, "Esc", 64);
-        UiBuild.TextButton(scene, pause, "Retry", "Retry", new Vector2(x, -145), wide, Police, genel.Retry, Key.R, "R");
-        UiBuild.TextButton(scene, pause, "Garage", "Garage", new Vector2(x, 0), wide, Neutral, genel.Garage, Key.B, "B");
+        var wide = new Vector2(760, 112);
+        UiBuild.TextButton(scene, pause, "Continue", "Continue", new Vector2(x, Centre - 265), wide, Go, genel.Devam, Key.Escape, "Esc", 64);
+        UiBuild.TextButton(scene, pause, "Retry", "Retry", new Vector2(x, Centre - 135), wide, Police, genel.Retry, Key.R, "R");
+        UiBuild.TextButton(scene, pause, "Garage", "Garage", new Vector2(x, Centre - 5), wide, Neutral, genel.Garage, Key.B, "B");
         // Bound by the driving controls: it reopens the control-scheme chooser.
-        UiBuild.TextButton(scene, pause, "Controls", "Controls", new Vector2(x, 145), wide, Neutral, null);
+        UiBuild.TextButton(scene, pause, "Controls", "Controls", new Vector2(x, Centre + 125), wide, Neutral, null);
 
-        var half = new Vector2(370, 110);
-        var sound = UiBuild.TextButton(scene, pause, "Sound", "Sounds: ON", new Vector2(x - 195, 285), half, Switch, genel.Sound, Key.N, "N", 50);
-        var music = UiBuild.TextButton(scene, pause, "Music", "Music: ON", new Vector2(x + 195, 285), half, Switch, genel.Music, Key.M, "M", 50);
+        var half = new Vector2(370, 100);
+        var sound = UiBuild.TextButton(scene, pause, "Sound", "Sounds: ON", new Vector2(x - 195, Centre + 250), half, Switch, genel.Sound, Key.N, "N", 50);
+        var music = UiBuild.TextButton(scene, pause, "Music", "Music: ON", new Vector2(x + 195, Centre + 250), half, Switch, genel.Music, Key.M, "M", 50);
         genel.butontext1 = sound.SceneObject.FindChild("Label")!.GetComponent<Label>();
         genel.butontext2 = music.SceneObject.FindChild("Label")!.GetComponent<Label>();
 
-        FeaturedGameButton(scene, pause, new Vector2(x, 415), genel, settings);
+        FeaturedGameButton(scene, pause, new Vector2(x, Centre + 375), genel, settings);
 
-        PromotionPanel.Build(scene, pause, new Vector2(560, 0), settings);
+        PromotionPanel.Build(scene, pause, new Vector2(560, Centre), settings);
         pause.SetActive(false);
         genel.pauseEkran = pause;
     }

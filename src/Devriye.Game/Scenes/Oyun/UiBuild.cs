@@ -57,9 +57,17 @@ internal static class UiBuild
         IReadOnlyList<Shape> icon, Action click)
     {
         var o = Element(scene, parent, name, new Vector2(0.5f, 0.5f), offset, size);
-        Panel(o, color, size.Y / 2).Picture = icon;
+        Panel(o, color, size.Y / 2);
+        Icon(scene, o, icon);
         var b = o.AddComponent(new Button());
         b.Click += click;
         return b;
     }
+
+    /// <summary>
+    /// An icon in full colour over its parent: a picture is tinted by its own image's colour,
+    /// so icons on dark or coloured buttons sit on a clear image of their own.
+    /// </summary>
+    public static void Icon(Scene scene, SceneObject parent, IReadOnlyList<Shape> icon) =>
+        Fill(scene, parent, "Icon").AddComponent(new Image { Picture = icon, FillBackground = false, RaycastTarget = false });
 }
