@@ -32,7 +32,7 @@ public static class BlockGeometry
     public static void SlabBox(MeshBuilder m, float minX, float minZ, float maxX, float maxZ, Color top)
     {
         if (maxX - minX < 0.01f || maxZ - minZ < 0.01f) return;
-        m.Box(new Vector3((minX + maxX) / 2, LotTop / 2, (minZ + maxZ) / 2), new Vector3(maxX - minX, LotTop, maxZ - minZ), top);
+        m.StandingBox(new Vector3((minX + maxX) / 2, LotTop / 2, (minZ + maxZ) / 2), new Vector3(maxX - minX, LotTop, maxZ - minZ), top);
     }
 
     /// <summary>A band of <paramref name="width"/> running round inside a rectangle, <paramref name="inset"/> from its edge.</summary>

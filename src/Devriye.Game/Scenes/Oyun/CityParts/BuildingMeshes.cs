@@ -17,13 +17,15 @@ public static class BuildingMeshes
         float g = s.GroundY;
         float h = s.WallHeight;
         var centre = new Vector3(s.CentreX, g + h / 2, s.CentreZ);
-        m.Box(centre, new Vector3(s.Width, h, s.Depth), s.Wall);
+        // Walls only: a flat roof or a gable closes the top.
+        m.Walls(centre, new Vector3(s.Width, h, s.Depth), s.Wall);
 
         foreach (var face in new[] { Faces.North, Faces.South, Faces.East, Faces.West })
         {
             bool street = (s.StreetFaces & face) != 0;
+            // Blocks of flats stand wall to wall: only their street sides are seen, and have windows.
             if (s.Style == BuildingStyle.Tower) GlassBands(m, s, face, rng);
-            else Windows(m, s, face, street, rng);
+            else if (street || s.Style == BuildingStyle.House) Windows(m, s, face, street, rng);
             if (street && s.Shops) ShopFront(m, s, face, rng);
             else if (street && s.Style != BuildingStyle.Tower) Entrance(m, s, face);
         }
@@ -48,7 +50,7 @@ public static class BuildingMeshes
         if (columns < 1) return;
         var along = Vector3.Cross(Vector3.UnitY, n);
         float spacing = length / columns;
-        bool frames = s.Style == BuildingStyle.House;
+        bool frames = s.Style == BuildingStyle.House && street;
         for (int f = s.Shops ? 1 : 0; f < s.Floors; f++)
         {
             float floorBase = s.GroundY + (f == 0 ? 0 : s.GroundFloorHeight + (f - 1) * s.FloorHeight);
@@ -96,8 +98,12 @@ public static class BuildingMeshes
             var glass = s.Glass.Scaled(1.15f);
             m.WallQuad(at + new Vector3(0, s.GroundY + 1.55f, 0) + n * WindowProud, n, unit - 1.0f, 2.5f, glass);
             var awning = rng.Next(3) == 0 ? CityPalette.Pick(CityPalette.Awnings, rng) : s.Awning;
-            m.Box(at + new Vector3(0, s.GroundY + 3.3f, 0) + n * 0.8f, AlongBox(along, unit - 0.5f, 0.35f, 1.6f), awning);
-            m.WallQuad(at + new Vector3(0, s.GroundY + 3.1f, 0) + n * 1.61f, n, unit - 0.5f, 0.3f, awning.Scaled(0.8f));
+            // A canvas sloping down from the wall, and its hanging valance.
+            var half = along * ((unit - 0.5f) / 2);
+            var wallTop = at + new Vector3(0, s.GroundY + 3.7f, 0) + n * 0.02f;
+            var outer = at + new Vector3(0, s.GroundY + 3.15f, 0) + n * 1.6f;
+            m.TwoSidedQuad(wallTop + half, wallTop - half, outer - half, outer + half, awning, awning.Scaled(0.7f));
+            m.WallQuad(outer + new Vector3(0, -0.15f, 0), n, unit - 0.5f, 0.3f, awning.Scaled(0.85f));
         }
     }
 
@@ -116,17 +122,17 @@ public static class BuildingMeshes
     {
         float top = s.GroundY + s.WallHeight;
         var roof = s.Roof;
-        m.Box(new Vector3(s.CentreX, top + 0.05f, s.CentreZ), new Vector3(s.Width - 0.5f, 0.1f, s.Depth - 0.5f), roof);
+        m.Plane(s.MinX, s.MinZ, s.MaxX, s.MaxZ, top, roof);
         // Parapet round the edge.
         var rim = s.Wall.Scaled(0.9f);
-        m.Box(new Vector3(s.CentreX, top + 0.4f, s.MaxZ - 0.15f), new Vector3(s.Width, 0.8f, 0.3f), rim);
-        m.Box(new Vector3(s.CentreX, top + 0.4f, s.MinZ + 0.15f), new Vector3(s.Width, 0.8f, 0.3f), rim);
-        m.Box(new Vector3(s.MaxX - 0.15f, top + 0.4f, s.CentreZ), new Vector3(0.3f, 0.8f, s.Depth - 0.6f), rim);
-        m.Box(new Vector3(s.MinX + 0.15f, top + 0.4f, s.CentreZ), new Vector3(0.3f, 0.8f, s.Depth - 0.6f), rim);
+        m.StandingBox(new Vector3(s.CentreX, top + 0.4f, s.MaxZ - 0.15f), new Vector3(s.Width, 0.8f, 0.3f), rim);
+        m.StandingBox(new Vector3(s.CentreX, top + 0.4f, s.MinZ + 0.15f), new Vector3(s.Width, 0.8f, 0.3f), rim);
+        m.StandingBox(new Vector3(s.MaxX - 0.15f, top + 0.4f, s.CentreZ), new Vector3(0.3f, 0.8f, s.Depth - 0.6f), rim);
+        m.StandingBox(new Vector3(s.MinX + 0.15f, top + 0.4f, s.CentreZ), new Vector3(0.3f, 0.8f, s.Depth - 0.6f), rim);
         if (s.Style == BuildingStyle.Tower)
         {
             // A plant-room crown, and a mast on the tallest.
-            m.Box(new Vector3(s.CentreX, top + 2.2f, s.CentreZ), new Vector3(s.Width * 0.6f, 4.4f, s.Depth * 0.6f), s.Wall.Scaled(0.75f));
+            m.StandingBox(new Vector3(s.CentreX, top + 2.2f, s.CentreZ), new Vector3(s.Width * 0.6f, 4.4f, s.Depth * 0.6f), s.Wall.Scaled(0.75f));
             if (s.Floors >= 20)
                 m.Cylinder(new Vector3(s.CentreX, top + 4.4f + 6f, s.CentreZ), Vector3.UnitY, 0.25f, 12f, 6, CityPalette.Metal);
             return;
@@ -134,9 +140,9 @@ public static class BuildingMeshes
         if (s.Width < 8 || s.Depth < 8) return;
         // A stair hut and a water tank or two, as on most flat roofs here.
         float hx = s.CentreX + (float)(rng.NextDouble() - 0.5) * (s.Width - 7), hz = s.CentreZ + (float)(rng.NextDouble() - 0.5) * (s.Depth - 7);
-        m.Box(new Vector3(hx, top + 1.3f, hz), new Vector3(3f, 2.6f, 3.2f), s.Wall.Scaled(0.92f));
+        m.StandingBox(new Vector3(hx, top + 1.3f, hz), new Vector3(3f, 2.6f, 3.2f), s.Wall.Scaled(0.92f));
         if (rng.Next(2) == 0)
-            m.Cylinder(new Vector3(hx + 3.2f * (hx < s.CentreX ? 1 : -1), top + 0.9f, hz), Vector3.UnitY, 0.8f, 1.6f, 8, CityPalette.Metal);
+            m.StandingBox(new Vector3(hx + 3.2f * (hx < s.CentreX ? 1 : -1), top + 0.8f, hz), new Vector3(1.4f, 1.6f, 1.4f), CityPalette.Metal);
     }
 
     private static void GableRoof(MeshBuilder m, BuildingSpec s)

@@ -26,16 +26,28 @@ public sealed class ChunkedMesh
         return list[^1];
     }
 
-    /// <summary>Makes one static renderer per mesh under <paramref name="parent"/>.</summary>
+    /// <summary>
+    /// Makes one static renderer per mesh under <paramref name="parent"/>, each object standing
+    /// at its tile's middle so that the renderer's batches keep to their tiles.
+    /// </summary>
     public void Flush(Scene scene, SceneObject parent, string name, Material material)
     {
         foreach (var ((tx, tz), list) in _tiles)
             for (int i = 0; i < list.Count; i++)
             {
                 if (list[i].VertexCount == 0) continue;
+                var origin = new Vector3((tx + 0.5f) * TileSize, 0, (tz + 0.5f) * TileSize);
                 var o = scene.CreateObject($"{name}_{tx}_{tz}_{i}", parent);
-                o.AddComponent(new MeshRenderer { Mesh = list[i].Build(), Material = material, IsStatic = true });
+                o.Transform.LocalPosition = origin;
+                o.AddComponent(new MeshRenderer { Mesh = Offset(list[i].Build(), -origin), Material = material, IsStatic = true });
             }
         _tiles.Clear();
+    }
+
+    private static Mesh Offset(Mesh mesh, Vector3 by)
+    {
+        var positions = mesh.Positions;
+        for (int i = 0; i < positions.Length; i++) positions[i] += by;
+        return new Mesh(positions, mesh.Normals, mesh.Colors, mesh.Indices);
     }
 }

@@ -26,6 +26,21 @@ public static class Shapes
         return m.Quad(centre - t - u, centre + t - u, centre + t + u, centre - t + u, color);
     }
 
+    /// <summary>
+    /// An axis-aligned box standing on something, without the bottom face nobody sees: walls,
+    /// slabs, parapets. Faces as <see cref="MeshBuilder.Box"/> makes them.
+    /// </summary>
+    public static MeshBuilder StandingBox(this MeshBuilder m, Vector3 centre, Vector3 size, Color color)
+    {
+        var h = size / 2;
+        Vector3 P(float x, float y, float z) => centre + new Vector3(x * h.X, y * h.Y, z * h.Z);
+        m.Quad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), color);
+        m.Quad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), color);
+        m.Quad(P(1, -1, -1), P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), color);
+        m.Quad(P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), color);
+        return m.Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), color);
+    }
+
     /// <summary>An upright cone standing on <paramref name="baseCentre"/>.</summary>
     public static MeshBuilder Cone(this MeshBuilder m, Vector3 baseCentre, float radius, float height, int segments, Color color)
     {
@@ -36,6 +51,48 @@ public static class Shapes
             var r1 = Ring(i + 1, segments, radius);
             m.Triangle(baseCentre + r0, baseCentre + r1, apex, color);
             m.Triangle(baseCentre, baseCentre + r1, baseCentre + r0, color);
+        }
+        return m;
+    }
+
+    /// <summary>The four walls of an axis-aligned box, open at top and bottom (a roof goes on top).</summary>
+    public static MeshBuilder Walls(this MeshBuilder m, Vector3 centre, Vector3 size, Color color)
+    {
+        var h = size / 2;
+        Vector3 P(float x, float y, float z) => centre + new Vector3(x * h.X, y * h.Y, z * h.Z);
+        m.Quad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), color);
+        m.Quad(P(1, -1, -1), P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), color);
+        m.Quad(P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), color);
+        return m.Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), color);
+    }
+
+    /// <summary>A flat sheet seen from both sides: a face up (or outward) and the same face turned back.</summary>
+    public static MeshBuilder TwoSidedQuad(this MeshBuilder m, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Color back)
+    {
+        m.Quad(a, b, c, d, color);
+        return m.Quad(d, c, b, a, back);
+    }
+
+    /// <summary>An upright cone without its base, for what is only seen from the side and above.</summary>
+    public static MeshBuilder Spire(this MeshBuilder m, Vector3 baseCentre, float radius, float height, int segments, Color color)
+    {
+        var apex = baseCentre + new Vector3(0, height, 0);
+        for (int i = 0; i < segments; i++)
+            m.Triangle(baseCentre + Ring(i, segments, radius), baseCentre + Ring(i + 1, segments, radius), apex, color);
+        return m;
+    }
+
+    /// <summary>A faceted ball: a ring of <paramref name="segments"/> points with a point above and below it.</summary>
+    public static MeshBuilder Gem(this MeshBuilder m, Vector3 centre, float radius, float up, float down, int segments, Color top, Color bottom)
+    {
+        var a = centre + new Vector3(0, up, 0);
+        var b = centre - new Vector3(0, down, 0);
+        for (int i = 0; i < segments; i++)
+        {
+            var p0 = centre + Ring(i, segments, radius);
+            var p1 = centre + Ring(i + 1, segments, radius);
+            m.Triangle(p0, p1, a, top);
+            m.Triangle(p1, p0, b, bottom);
         }
         return m;
     }
