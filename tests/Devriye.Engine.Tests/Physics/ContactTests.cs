@@ -67,7 +67,7 @@ public class ContactTests
             car.IsKinematic = false;
             world.Step(20);
         }
-
+        Assert.InRange(car.Transform.Position.Y, 0.55f, 0.65f); // still standing on the ground, not through it
         Assert.Equal(1, log.Count("contact", "Ground"));
         Assert.Equal(1, log.Count("contact", "Building"));
     }

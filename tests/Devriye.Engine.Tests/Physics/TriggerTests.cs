@@ -191,4 +191,22 @@ public class TriggerTests
         world.Step();
         Assert.Equal(1, log.Count("enter", "Zone"));
     }
+
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("resized")]
+    public void AVolumeMovedOrResizedOnItsCar_IsFoundWhereItIsNow(string change)
+    {
+        using var world = new PhysicsScene();
+        var car = world.Body("Car", new Vector3(0, 1, 0), new Vector3(2, 1, 4), kinematic: true);
+        var volume = world.Volume(car, "Volume", new Vector3(0, 0, 3), new Vector3(2, 1, 2));
+        world.Box("Zone", new Vector3(0, 1, 9), new Vector3(2, 2, 2), trigger: true);
+        var log = world.Watch(volume.SceneObject);
+        world.Step(3);
+        Assert.Empty(log.Events);
+        if (change == "moved") volume.Transform.LocalPosition = new Vector3(0, 0, 8);
+        else volume.Size = new Vector3(2, 1, 12);
+        world.Step();
+        Assert.Equal(1, log.Count("enter", "Zone"));
+    }
 }
