@@ -20,6 +20,10 @@ public static class MenuTexts
         new("Puan Ver", "Rate"),
     };
 
+    /// <summary>The garage panels' own messages: too few coins, and the officer's name.</summary>
+    public static readonly MenuText NotEnough = new("Yeterli altının yok!", "Not enough coins!");
+    public static readonly MenuText OfficerName = new("Memur adı", "Officer name");
+
     /// <summary>The driving scene's labels text1 to text22: pause, success, loading, traffic stop, crash.</summary>
     public static readonly MenuText[] Oyun =
     {

@@ -84,6 +84,12 @@ public class GarageSceneTests
         Click(host, C + "NotEnough/Card/Close");
         Assert.False(Shown(host, C + "NotEnough"));
         Assert.Equal(0, host.Store.GetInt("car2"));
+
+        Click(host, C + "BuyButton"); // the way from the refusal to the rewards
+        Assert.Equal("Altın Al", host.LabelText(C + "NotEnough/Card/GetCoins/Label"));
+        Click(host, C + "NotEnough/Card/GetCoins");
+        Assert.False(Shown(host, C + "NotEnough"));
+        Assert.True(Shown(host, C + "ExtraMenu"));
     }
 
     [Fact]
@@ -214,5 +220,21 @@ public class GarageSceneTests
         var before = camera.Position;
         host.Run(2f);
         Assert.True(Vector3.Distance(before, camera.Position) > 1.5f);
+    }
+
+    [Fact]
+    public void ThePanelsOwnMessages_FollowALanguageSwitchMadeBeforeTheyOpen()
+    {
+        using var host = Open();
+        var input = host.Scene.FindAny(C + "NamePanel/Card/InputBox/Input")!.GetComponent<InputField>()!;
+        Assert.Equal("Memur adı", input.Placeholder);
+        Click(host, C + "NamePanel/Card/Close");
+        Click(host, C + "Language");
+        for (int i = 0; i < 5; i++) Click(host, C + "Next");
+        Click(host, C + "BuyButton");
+        Assert.Equal("Not enough coins!", host.LabelText(C + "NotEnough/Card/Message"));
+        Click(host, C + "NotEnough/Card/Close");
+        Click(host, C + "Officer");
+        Assert.Equal("Officer name", input.Placeholder);
     }
 }

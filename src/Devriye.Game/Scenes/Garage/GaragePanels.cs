@@ -16,7 +16,7 @@ internal static class GaragePanels
 {
     public static void Build(Scene scene, SceneObject canvas, GarageComponent garage, Language language, Extra extra, SaveField saveField)
     {
-        BuildNotEnough(scene, canvas, garage);
+        BuildNotEnough(scene, canvas, garage, extra);
         BuildNamePanel(scene, canvas, garage, saveField);
         BuildRewards(scene, canvas, garage, extra);
         BuildLoading(scene, canvas, garage, language);
@@ -41,15 +41,23 @@ internal static class GaragePanels
     }
 
     /// <summary>Shown when a purchase is refused; only its own button closes it.</summary>
-    private static void BuildNotEnough(Scene scene, SceneObject canvas, GarageComponent garage)
+    private static void BuildNotEnough(Scene scene, SceneObject canvas, GarageComponent garage, Extra extra)
     {
-        var (shade, card) = Modal(scene, canvas, "NotEnough", new(1100, 560));
+        var (shade, card) = Modal(scene, canvas, "NotEnough", new(1100, 600));
         var icon = Rect(scene, card, "Icon", new(0.5f, 0), new(0, 70), new(180, 180));
         Icon(scene, icon, "Coin", new(0.5f, 0.5f), Vector2.Zero, new(180, 180), GarageIcons.Coin);
         Icon(scene, icon, "Cross", new(1, 1), new(20, 20), new(100, 100), new[] { Shape.Disc(0.5f, 0.5f, 0.5f, Red) }.Concat(GarageIcons.Close).ToArray());
-        // The message has no label of its own in the language table, so it is given in both languages.
-        TextAt(scene, card, "Message", "Yeterli altının yok!", 64, Color.White, new(0.5f, 0), new(0, 290), new(1000, 90));
-        TextAt(scene, card, "MessageEnglish", "Not enough coins", 44, Muted, new(0.5f, 0), new(0, 380), new(1000, 70));
+        var message = TextAt(scene, card, "Message", MenuTexts.NotEnough.Turkish, 64, Color.White, new(0.5f, 0), new(0, 300), new(1000, 110));
+        shade.AddComponent(new PanelText { text = MenuTexts.NotEnough, label = message });
+        // A way to the rewards from here.
+        var getCoins = Button(scene, card, "GetCoins", new(0.5f, 1), new(0, -50), new(480, 110), Green, () =>
+        {
+            shade.SetActive(false);
+            GarageScene.OpenRewards(scene, extra);
+        }, radius: 55).SceneObject;
+        Icon(scene, getCoins, "Icon", new(0, 0.5f), new(22, 0), new(80, 80), GarageIcons.CoinPlus);
+        var label = TextAt(scene, getCoins, "Label", MenuTexts.Garage[1].Turkish, 48, Color.White, new(0, 0.5f), new(110, 0), new(350, 100));
+        shade.AddComponent(new PanelText { text = MenuTexts.Garage[1], label = label });
         CloseButton(scene, card, () => { garage.click?.Play(); shade.SetActive(false); });
         garage.NotEnough = shade;
     }
@@ -63,8 +71,9 @@ internal static class GaragePanels
         var inputObject = Fill(scene, box, "Input", inset: 24);
         saveField.inputText = inputObject.AddComponent(new InputField
         {
-            Placeholder = "Memur adı · Officer name", FontSize = 60, TextColor = Ink, MaxLength = SaveField.MaxNameLength,
+            FontSize = 60, TextColor = Ink, MaxLength = SaveField.MaxNameLength,
         });
+        shade.AddComponent(new PanelText { text = MenuTexts.OfficerName, placeholder = saveField.inputText });
         var save = Button(scene, card, "Save", new(0.5f, 1), new(0, -60), new(420, 130), Green, () =>
         {
             garage.click?.Play();

@@ -84,16 +84,18 @@ public static class GarageScene
         Icon(scene, coins, "Icon", new(0, 0.5f), new(18, 0), new(100, 100), GarageIcons.Coin);
         garage.coinText = TextAt(scene, coins, "Value", "0", 64, GarageUi.Gold, new(0, 0.5f), new(136, 0), new(320, 110), TextAlign.MiddleRight);
 
-        // The rewards panel opens on the current balance; it is made active first, then its opening clip runs.
-        var getCoins = Button(scene, canvas, "GetCoins", new(1, 0), new(-194, 186), new(480, 100), Green, () =>
-        {
-            extra.click?.Play();
-            if (extra.coinText is not null) extra.coinText.Text = CoinText.Plain(scene.Engine.Store.GetInt("coin"));
-            extra.ExtraMenu?.SetActive(true);
-            extra.ExtraAnim();
-        }, radius: 50);
+        var getCoins = Button(scene, canvas, "GetCoins", new(1, 0), new(-194, 186), new(480, 100), Green, () => OpenRewards(scene, extra), radius: 50);
         Icon(scene, getCoins.SceneObject, "Icon", new(0, 0.5f), new(22, 0), new(74, 74), GarageIcons.CoinPlus);
         language.text2 = Text(scene, getCoins.SceneObject, "Label", "Altın Al", 48, Color.White);
+    }
+
+    /// <summary>The rewards panel opens on the current balance; it is made active first, then its opening clip runs.</summary>
+    internal static void OpenRewards(Scene scene, Extra extra)
+    {
+        extra.click?.Play();
+        if (extra.coinText is not null) extra.coinText.Text = CoinText.Plain(scene.Engine.Store.GetInt("coin"));
+        extra.ExtraMenu?.SetActive(true);
+        extra.ExtraAnim();
     }
 
     private static void BuildSpecCard(Scene scene, SceneObject canvas, GarageComponent garage, Language language)

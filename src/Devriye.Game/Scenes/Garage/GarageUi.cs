@@ -79,14 +79,14 @@ internal static class GarageUi
     }
 
     /// <summary>
-    /// A cover laid over a button: it carries a button that never takes a press, so that
-    /// a click on it reaches neither the cover nor the button below.
+    /// A cover laid over a button, hidden with it: it carries a button of its own that does
+    /// nothing, so that a click on the cover takes that one instead of the button below.
     /// </summary>
     public static SceneObject Cover(Scene scene, SceneObject over, string name, Color color, float radius, IReadOnlyList<Shape> picture)
     {
         var o = Fill(scene, over, name);
         o.AddComponent(new Image { Color = color, CornerRadius = radius });
-        o.AddComponent(new Button { Interactable = false });
+        o.AddComponent<Button>();
         Icon(scene, o, "Icon", new(0.5f, 0.5f), Vector2.Zero, new(110, 110), picture);
         o.SetActive(false);
         return o;
