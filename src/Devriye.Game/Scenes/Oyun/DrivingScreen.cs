@@ -91,11 +91,11 @@ public static class DrivingScreen
         genel.Loading = loading;
     }
 
-    /// <summary>The level title: a canvas of its own, since its root is switched by the mode table.</summary>
+    /// <summary>The level title: a canvas of its own, since its root is switched by the mode table; it lies under the driving screen, so the pause screen covers it.</summary>
     private static void BuildLevelTitle(Scene scene)
     {
         var root = scene.FindAny("LevelText") ?? scene.CreateObject("LevelText");
-        root.AddComponent(new Canvas { SortOrder = 1 });
+        root.AddComponent(new Canvas { SortOrder = -1 });
         var pill = UiBuild.Element(scene, root, "Title", new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(520, 110));
         UiBuild.Panel(pill, new Color(0.08f, 0.1f, 0.14f, 0.7f), 55);
         var label = pill.AddComponent(new Label { Text = "Level", FontSize = 68, Color = Color.White, Shadow = true });
