@@ -15,8 +15,8 @@ namespace Devriye.Engine.Physics;
 /// bodies get the velocity that takes them to the pose game code gave their transform, dynamic
 /// bodies whose transform game code wrote are moved there; Jitter2 steps (single-threaded);
 /// dynamic bodies write their pose back; then first contacts and trigger leave, enter and stay
-/// are sent to components. Structural changes wait for the next step, so callbacks may switch
-/// anything on or off safely.
+/// are sent to components. Structural changes wait for the next step (or ray cast), so callbacks
+/// may switch anything on or off safely; an object asked to be destroyed is out at once.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {

@@ -86,7 +86,9 @@ public sealed class SettingsStoreTests : IDisposable
     {
         var writer = Path.Combine(AppContext.BaseDirectory, "Devriye.StoreWriter.dll");
         Assert.True(File.Exists(writer), writer);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        // The test runner names the dotnet it runs under; a plain "dotnet" from the path otherwise.
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(writer);
         start.ArgumentList.Add(StorePath);
         using var process = Process.Start(start)!;
