@@ -39,9 +39,9 @@ internal sealed class HouseInterstitial : IInterstitialAd
 
         var card = HouseAdUi.Element(scene, root, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(1500, 1000));
         card.AddComponent(new Image { Color = campaign.Background, CornerRadius = 48 });
-        var picture = HouseAdUi.Element(scene, card, "Picture", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1040, 650), pivot: new Vector2(0.5f, 0f));
+        var picture = HouseAdUi.Element(scene, card, "Picture", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(960, 600), pivot: new Vector2(0.5f, 0f));
         picture.AddComponent(new Image { Picture = campaign.Picture, FillBackground = false, RaycastTarget = false });
-        HouseAdUi.Text(scene, card, "Title", campaign.Title, 96, campaign.Accent, new Vector2(0.5f, 0f), new Vector2(0, 760), new Vector2(1400, 110));
+        HouseAdUi.Text(scene, card, "Title", campaign.Title, 96, campaign.Accent, new Vector2(0.5f, 0f), new Vector2(0, 675), new Vector2(1400, 110));
         HouseAdUi.Badge(scene, card, new Vector2(0.02f, 0.03f));
 
         var play = HouseAdUi.Element(scene, card, "Play", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(620, 120), pivot: new Vector2(0.5f, 1f));
