@@ -1,6 +1,7 @@
 using System.Numerics;
 using Devriye.Engine.Animation;
 using Devriye.Engine.Core;
+using Devriye.Engine.Input;
 using Devriye.Engine.UI;
 using Devriye.Game.Frontend;
 using static Devriye.Game.Scenes.Garage.GarageUi;
@@ -36,6 +37,7 @@ internal static class GaragePanels
     private static Button CloseButton(Scene scene, SceneObject card, Action onClick)
     {
         var b = Button(scene, card, "Close", new(1, 0), new(-28, 36), new(100, 100), Red, onClick, radius: 50);
+        (b.Shortcut, b.ShortcutHint) = (Key.Escape, "Esc");
         Icon(scene, b.SceneObject, "Icon", new(0.5f, 0.5f), Vector2.Zero, new(70, 70), GarageIcons.Close);
         return b;
     }

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Devriye.Engine.Audio;
 using Devriye.Engine.Core;
+using Devriye.Engine.Input;
 using Devriye.Engine.UI;
 using Devriye.Game.Frontend;
 using Devriye.Game.State;
@@ -134,6 +136,7 @@ public static class GarageScene
     }
 
     private const float TrackWidth = 552f;
+    private static readonly Key[] LaunchKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4 };
     private static readonly Color[] BarColors = { Color.FromHex("#2F8CFF"), Color.FromHex("#F5C542"), Color.FromHex("#3FCB7E") };
 
     private static void BuildSideButtons(Scene scene, SceneObject canvas, GarageComponent garage, Language language, GameSettings settings)
@@ -172,8 +175,10 @@ public static class GarageScene
     private static void BuildCatalogue(Scene scene, SceneObject canvas, GarageComponent garage, Language language)
     {
         var back = Button(scene, canvas, "Back", new(0.5f, 0.5f), new(-540, -40), new(150, 150), Color.FromHex("#101C2EB3"), garage.Back, radius: 75);
+        (back.Shortcut, back.ShortcutHint) = (Key.Left, "←");
         Icon(scene, back.SceneObject, "Icon", new(0.5f, 0.5f), Vector2.Zero, new(100, 100), GarageIcons.ArrowLeft);
         var next = Button(scene, canvas, "Next", new(0.5f, 0.5f), new(540, -40), new(150, 150), Color.FromHex("#101C2EB3"), garage.Next, radius: 75);
+        (next.Shortcut, next.ShortcutHint) = (Key.Right, "→");
         Icon(scene, next.SceneObject, "Icon", new(0.5f, 0.5f), Vector2.Zero, new(100, 100), GarageIcons.ArrowRight);
 
         var locked = Panel(scene, canvas, "Locked", new(0.5f, 1), new(0, -240), new(620, 120), PanelColor, radius: 60);
@@ -198,7 +203,9 @@ public static class GarageScene
         var labels = new Label[4];
         for (int i = 0; i < 4; i++)
         {
-            var b = Button(scene, row, "Buton" + (i + 1), new(0, 0.5f), new(i * 470, 0), new(430, 170), specs[i].Color, specs[i].Launch, radius: 40).SceneObject;
+            var button = Button(scene, row, "Buton" + (i + 1), new(0, 0.5f), new(i * 470, 0), new(430, 170), specs[i].Color, specs[i].Launch, radius: 40);
+            (button.Shortcut, button.ShortcutHint) = (LaunchKeys[i], (i + 1).ToString(CultureInfo.InvariantCulture));
+            var b = button.SceneObject;
             Icon(scene, b, "Icon", new(0.5f, 0), new(0, 14), new(80, 80), specs[i].Icon);
             labels[i] = TextAt(scene, b, "Label", specs[i].Text, 48, Color.White, new(0.5f, 1), new(0, -12), new(410, 70));
             labels[i].Shadow = true;
