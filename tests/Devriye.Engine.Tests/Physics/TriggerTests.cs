@@ -104,12 +104,13 @@ public class TriggerTests
         return car.SceneObject.GetComponent<Collider>()!;
     }
 
-    public enum Removal { ZoneDeactivated, ZoneDestroyed, ZoneColliderDisabled, VolumeDeactivated, VolumeDestroyed, CarDestroyed, CarBodyDisabled }
+    public enum Removal { ZoneDeactivated, ZoneDestroyed, ZoneColliderDisabled, ZoneColliderDestroyed, VolumeDeactivated, VolumeDestroyed, CarDestroyed, CarBodyDisabled }
 
     [Theory]
     [InlineData(Removal.ZoneDeactivated)]
     [InlineData(Removal.ZoneDestroyed)]
     [InlineData(Removal.ZoneColliderDisabled)]
+    [InlineData(Removal.ZoneColliderDestroyed)]
     [InlineData(Removal.VolumeDeactivated)]
     [InlineData(Removal.VolumeDestroyed)]
     [InlineData(Removal.CarDestroyed)]
@@ -130,6 +131,7 @@ public class TriggerTests
             case Removal.ZoneDeactivated: zone.SceneObject.SetActive(false); break;
             case Removal.ZoneDestroyed: zone.SceneObject.Destroy(); break;
             case Removal.ZoneColliderDisabled: zone.Enabled = false; break;
+            case Removal.ZoneColliderDestroyed: zone.Destroy(); break;
             case Removal.VolumeDeactivated: volume.SceneObject.SetActive(false); break;
             case Removal.VolumeDestroyed: volume.SceneObject.Destroy(); break;
             case Removal.CarDestroyed: car.SceneObject.Destroy(); break;
@@ -139,7 +141,7 @@ public class TriggerTests
         world.Step(5);
 
         // Whichever side is still there hears the leave in the very next step and nothing after.
-        bool zoneGone = removal is Removal.ZoneDeactivated or Removal.ZoneDestroyed or Removal.ZoneColliderDisabled;
+        bool zoneGone = removal is Removal.ZoneDeactivated or Removal.ZoneDestroyed or Removal.ZoneColliderDisabled or Removal.ZoneColliderDestroyed;
         var survivor = zoneGone ? carLog : zoneLog;
         var other = zoneGone ? "Zone" : "Volume";
         Assert.Single(survivor.Events, e => e.Kind == "leave" && e.Other == other);
