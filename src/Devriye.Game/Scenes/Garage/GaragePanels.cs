@@ -117,7 +117,8 @@ internal static class GaragePanels
             var tile = Button(scene, card, t.Name, new(0, 0), new(left + i * (tileWidth + gap), top), new(tileWidth, 600), t.Color, t.Press, radius: 36);
             Icon(scene, tile.SceneObject, "Icon", new(0.5f, 0), new(0, 90), new(170, 170), t.Icon);
             TextAt(scene, tile.SceneObject, "Reward", t.Reward, 66, GarageUi.Gold, new(0.5f, 0), new(0, 330), new(280, 90));
-            Icon(scene, tile.SceneObject, "Coin", new(0.5f, 1), new(0, -70), new(80, 80), GarageIcons.Coin);
+            if (t.Reward.StartsWith('+')) // the video pays nothing
+                Icon(scene, tile.SceneObject, "Coin", new(0.5f, 1), new(0, -70), new(80, 80), GarageIcons.Coin);
         }
         // A claimed reward is covered by its marker, which takes the press instead of the tile.
         SceneObject Done(string name, int first, int count)
