@@ -196,6 +196,14 @@ public sealed class VehicleController : Component
         float slide = Vector3.Dot(velocity, across);
         float correction = Math.Clamp(-slide * (parked ? 1f : SlipCorrection), -gripAccel * dt, gripAccel * dt);
         velocity += across * correction;
+        if (parked)
+        {
+            // On a tilt the springs push a little sideways; take that out ahead, or a parked car creeps.
+            float load = 0f;
+            for (int i = 0; i < wheelCount; i++) load += Wheels[i].Load;
+            var push = up * (load / mass * dt);
+            velocity -= push - groundNormal * Vector3.Dot(push, groundNormal);
+        }
         body.Velocity = velocity;
 
         Turn(body, up, forwardSpeed, steerDegrees, input.Handbrake, parked ? 1f / (YawResponse * dt) : traction, dt);
