@@ -90,9 +90,9 @@ public sealed class SteeringWheelControl : Component
         return true;
     }
 
-    private static readonly Color Rim = Color.FromHex("#1C1F24");
-    private static readonly Color Grip = Color.FromHex("#2E333B");
-    private static readonly Color Spoke = Color.FromHex("#5B636E");
+    private static readonly Color Rim = Color.FromHex("#23272EE6");
+    private static readonly Color Grip = Color.FromHex("#C9D0D8");
+    private static readonly Color Spoke = Color.FromHex("#8E97A3");
     private static readonly Color Mark = Color.FromHex("#E8372C");
 
     private void Draw()
@@ -105,7 +105,7 @@ public sealed class SteeringWheelControl : Component
             return c + new Vector2(MathF.Sin(t), -MathF.Cos(t)) * r;
         }
         _picture[0] = Shape.RingAt(0.5f, 0.5f, 0.44f, 0.11f, Rim);
-        _picture[1] = Shape.RingAt(0.5f, 0.5f, 0.44f, 0.05f, Grip);
+        _picture[1] = Shape.RingAt(0.5f, 0.5f, 0.44f, 0.025f, Grip);
         _picture[2] = Shape.LineFrom(At(90f, 0.1f), At(90f, 0.4f), 0.08f, Spoke);
         _picture[3] = Shape.LineFrom(At(-90f, 0.1f), At(-90f, 0.4f), 0.08f, Spoke);
         _picture[4] = Shape.LineFrom(At(180f, 0.1f), At(180f, 0.4f), 0.08f, Spoke);

@@ -92,11 +92,11 @@ public static class DrivingControls
 
         var gas = Element(scene, controls, "Gas", new Vector2(1, 1), new Vector2(-80, -80), new Vector2(230, 370));
         Pedal(gas, grooves: 6, vertical: true);
-        Hold(gas, "W", down => state.Gas = down);
+        Hold(gas, Key.W, down => state.Gas = down);
 
         var brake = Element(scene, controls, "Brake", new Vector2(1, 1), new Vector2(-350, -80), new Vector2(300, 250));
         Pedal(brake, grooves: 4, vertical: false);
-        Hold(brake, "S", down => state.Brake = down);
+        Hold(brake, Key.S, down => state.Brake = down);
 
         var wheel = Element(scene, controls, "SteeringWheel", new Vector2(0, 1), new Vector2(80, -70), new Vector2(500, 500));
         wheel.AddComponent(new Image { Color = Color.White, FillBackground = false });
@@ -107,10 +107,10 @@ public static class DrivingControls
         arrows.AddComponent(new UiRect { FillParent = true });
         var left = Element(scene, arrows, "Left", new Vector2(0, 1), new Vector2(80, -80), new Vector2(290, 290));
         Arrow(left, pointsRight: false);
-        Hold(left, "A", down => state.LeftArrow = down);
+        Hold(left, Key.A, down => state.LeftArrow = down);
         var right = Element(scene, arrows, "Right", new Vector2(0, 1), new Vector2(410, -80), new Vector2(290, 290));
         Arrow(right, pointsRight: true);
-        Hold(right, "D", down => state.RightArrow = down);
+        Hold(right, Key.D, down => state.RightArrow = down);
 
         touch.wheel = wheel;
         touch.arrows = arrows;
@@ -131,7 +131,7 @@ public static class DrivingControls
         {
             var look = PoliceCarModels.Looks[i];
             // Left-hand drive; the eye a little below the roof, behind the windscreen.
-            seats[i] = new Vector3(-look.Width * 0.2f, look.BeltHeight + look.CabinHeight * 0.62f, look.CabinOffset + look.CabinLength / 2 - look.WindshieldSlope - 0.25f);
+            seats[i] = new Vector3(-look.Width * 0.2f, look.BeltHeight + look.CabinHeight * 0.78f, look.CabinOffset + look.CabinLength / 2 - look.WindshieldSlope - 0.25f);
         }
         cam2.AddComponent(new InteriorCamera { seats = seats });
         cam2.SetActive(false);
@@ -139,7 +139,7 @@ public static class DrivingControls
         var script = cameras.AddComponent(new Script { cam1 = cam1, cam2 = cam2 });
         var controls = scene.FindAny("DrivingCanvas/Controls")!;
         var button = Element(scene, controls, "Camera", new Vector2(1, 0.5f), new Vector2(-80, -20), new Vector2(170, 170));
-        button.AddComponent(new Image { Color = ArrowFace, CornerRadius = 36, Picture = CameraPicture() });
+        Drawn(button, ArrowFace, 0.22f, CameraPicture());
         button.AddComponent(new Button { Shortcut = Key.C, ShortcutHint = "C" }).Click += script.KameraDegistir;
     }
 
@@ -192,9 +192,10 @@ public static class DrivingControls
         return o;
     }
 
-    private static void Hold(SceneObject o, string hint, Action<bool> set)
+    /// <summary>A control held down from press to release; its key shows it pressed while the key drives the car.</summary>
+    private static void Hold(SceneObject o, Key key, Action<bool> set)
     {
-        var button = o.AddComponent(new Button { ShortcutHint = hint });
+        var button = o.AddComponent(new Button { Shortcut = key, ShortcutHint = key.ToString() });
         button.PointerDown += () => set(true);
         button.PointerUp += () => set(false);
     }
@@ -202,7 +203,7 @@ public static class DrivingControls
     private static Button Choice(Scene scene, SceneObject chooser, string name, float x, Shape[] picture, Key key, string hint)
     {
         var card = Element(scene, chooser, name, new Vector2(0.5f, 0.5f), new Vector2(x, 40), new Vector2(700, 620));
-        card.AddComponent(new Image { Color = ChoiceCard, CornerRadius = 48, Picture = picture });
+        Drawn(card, ChoiceCard, 0.08f, picture);
         return card.AddComponent(new Button { Shortcut = key, ShortcutHint = hint });
     }
 
@@ -217,14 +218,25 @@ public static class DrivingControls
                 ? Shape.Box(t - 0.03f, 0.14f, 0.06f, 0.72f, PedalGroove, 0.5f)
                 : Shape.Box(0.16f, t - 0.04f, 0.68f, 0.08f, PedalGroove, 0.5f);
         }
-        o.AddComponent(new Image { Color = PedalDark, CornerRadius = 40, Picture = shapes });
+        Drawn(o, PedalDark, 0.16f, shapes);
     }
 
     private static void Arrow(SceneObject o, bool pointsRight)
     {
         float tip = pointsRight ? 0.74f : 0.26f, back = pointsRight ? 0.34f : 0.66f;
-        var shapes = new[] { Shape.Tri(new(tip, 0.5f), new(back, 0.24f), new(back, 0.76f), ArrowMark) };
-        o.AddComponent(new Image { Color = ArrowFace, CornerRadius = 60, Picture = shapes });
+        Drawn(o, ArrowFace, 0.2f, new[] { Shape.Tri(new(tip, 0.5f), new(back, 0.24f), new(back, 0.76f), ArrowMark) });
+    }
+
+    /// <summary>
+    /// An image whose face is part of its picture, so the picture keeps its own colours
+    /// (an image's colour would darken everything drawn on it).
+    /// </summary>
+    private static void Drawn(SceneObject o, Color face, float radius, Shape[] marks)
+    {
+        var shapes = new Shape[marks.Length + 1];
+        shapes[0] = Shape.Box(0, 0, 1, 1, face, radius);
+        marks.CopyTo(shapes, 1);
+        o.AddComponent(new Image { Color = Color.White, FillBackground = false, Picture = shapes });
     }
 
     private static Shape[] WheelPicture()
