@@ -1,12 +1,29 @@
 using Devriye.Engine.Core;
+using Devriye.Engine.UI;
+using Devriye.Game.Frontend;
 using Devriye.Game.State;
 
 namespace Devriye.Game.Scenes.Oyun;
 
-/// <summary>Builds the driving scene's language component and the labels it fills.</summary>
+/// <summary>
+/// Builds the driving scene's language component and binds it to the labels of the screens
+/// that carry them: the pause screen and the loading overlay. The labels of the success,
+/// crash and traffic-stop screens stay unbound until those screens are placed.
+/// </summary>
 public static class OyunTexts
 {
     public static void Build(Scene scene, GameContext context)
     {
+        scene.CreateObject("LanguageOyun").AddComponent(new LanguageOyun
+        {
+            text1 = LabelAt(scene, "DrivingCanvas/Pause/Title"),
+            text2 = LabelAt(scene, "DrivingCanvas/Pause/Continue/Label"),
+            text3 = LabelAt(scene, "DrivingCanvas/Pause/Retry/Label"),
+            text4 = LabelAt(scene, "DrivingCanvas/Pause/Controls/Label"),
+            text5 = LabelAt(scene, "DrivingCanvas/Pause/Garage/Label"),
+            text9 = LabelAt(scene, "DrivingCanvas/Loading/Label"),
+        });
     }
+
+    private static Label? LabelAt(Scene scene, string path) => scene.FindAny(path)?.GetComponent<Label>();
 }

@@ -1,0 +1,29 @@
+using Devriye.Game.Frontend;
+
+namespace Devriye.Game.Tests.Scenes;
+
+public class OyunTextsTests
+{
+    [Theory]
+    [InlineData(1, "DURAKLAT", "Devam et", "Tekrar başlat", "Kontroller", "Garaj", "Yükleniyor...")]
+    [InlineData(2, "PAUSED", "Continue", "Retry", "Controls", "Garage", "Loading...")]
+    public void ThePauseScreenAndLoadingOverlay_FollowTheStoredLanguage(int dilSec, string title, string resume, string retry, string controls, string garage, string loading)
+    {
+        using var oyun = new OyunHost(("dilSec", dilSec));
+        Assert.Equal(title, oyun.Host.LabelText("DrivingCanvas/Pause/Title"));
+        Assert.Equal(resume, oyun.Host.LabelText("DrivingCanvas/Pause/Continue/Label"));
+        Assert.Equal(retry, oyun.Host.LabelText("DrivingCanvas/Pause/Retry/Label"));
+        Assert.Equal(controls, oyun.Host.LabelText("DrivingCanvas/Pause/Controls/Label"));
+        Assert.Equal(garage, oyun.Host.LabelText("DrivingCanvas/Pause/Garage/Label"));
+        Assert.Equal(loading, oyun.Host.LabelText("DrivingCanvas/Loading/Label"));
+    }
+
+    [Fact]
+    public void WithNoStoredLanguage_TheScreensKeepTheirOwnTexts()
+    {
+        using var oyun = new OyunHost();
+        Assert.Equal("PAUSED", oyun.Host.LabelText("DrivingCanvas/Pause/Title"));
+        Assert.Equal("Loading...", oyun.Host.LabelText("DrivingCanvas/Loading/Label"));
+        Assert.NotNull(oyun.Get<LanguageOyun>().text1);
+    }
+}
