@@ -150,11 +150,17 @@ public sealed class UiRoot
         }
     }
 
+    /// <summary>
+    /// A key presses only a button the pointer could press too: one that no open panel covers.
+    /// Asked only when its key goes down, so the walk costs nothing on other frames.
+    /// </summary>
+    private bool IsUncovered(Button b) => RectOf(b.SceneObject) is { } r && ButtonAt(r.Center) == b;
+
     private void RouteShortcuts(SceneObject o, InputState input)
     {
         if (!o.ActiveInHierarchy) return;
         if (o.GetComponent<Button>() is { IsActiveAndEnabled: true, Interactable: true, Shortcut: not Key.None } b
-            && input.WasPressed(b.Shortcut) && !_keyHeld.ContainsKey(b.Shortcut))
+            && input.WasPressed(b.Shortcut) && !_keyHeld.ContainsKey(b.Shortcut) && IsUncovered(b))
         {
             _keyHeld[b.Shortcut] = b;
             b.FirePointerDown();

@@ -128,6 +128,22 @@ public sealed class ButtonRoutingTests : IDisposable
     }
 
     [Fact]
+    public void AShortcutKey_DoesNotReachAButtonCoveredByAnOpenPanel()
+    {
+        var panel = _host.Scene.CreateObject("Panel", _host.Scene.Find("Canvas"));
+        panel.AddComponent(new UiRect { FillParent = true });
+        panel.AddComponent<Image>();
+        KeyTo(Key.P, true);
+        KeyTo(Key.P, false);
+        Assert.Empty(_log);
+
+        panel.SetActive(false);
+        KeyTo(Key.P, true);
+        KeyTo(Key.P, false);
+        Assert.Equal(new[] { "Pause down", "Pause up", "Pause click" }, _log);
+    }
+
+    [Fact]
     public void TwoShortcutKeys_LetGoInTheSameFrame_BothRelease_AndEitherCanBePressedAgainAtOnce()
     {
         var input = _host.Engine.Input;
