@@ -8,6 +8,7 @@ public sealed class TouchDriveState
 {
     public bool Gas { get; set; }
     public bool Brake { get; set; }
+    public bool Handbrake { get; set; }
     public bool LeftArrow { get; set; }
     public bool RightArrow { get; set; }
 

@@ -114,6 +114,7 @@ public sealed class VehicleController : Component
         {
             if (touch.Gas) throttle = 1f;
             if (touch.Brake) brake = 1f;
+            handbrake |= touch.Handbrake;
             steer = Stronger(steer, touch.Steer(Engine.Vehicle.MobileInputMode));
         }
         return new VehicleInput(throttle, brake, steer, handbrake);

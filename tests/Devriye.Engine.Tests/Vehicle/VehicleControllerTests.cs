@@ -206,6 +206,29 @@ public class VehicleControllerTests
     }
 
     [Theory]
+    [InlineData("arrow keys")]
+    [InlineData("gamepad")]
+    [InlineData("touch")]
+    public void EveryDevice_DrivesAndSteers_InEitherMobileMode(string device)
+    {
+        foreach (var mode in new[] { MobileInputMode.SteeringWheel, MobileInputMode.TouchScreen })
+        {
+            using var track = new TestTrack();
+            track.Engine.Vehicle.MobileInputMode = mode;
+            var input = track.Engine.Input;
+            switch (device)
+            {
+                case "arrow keys": input.SetKey(Key.Up, true); input.SetKey(Key.Right, true); break;
+                case "gamepad": input.GamepadConnected = true; input.GamepadThrottle = 1f; input.GamepadSteer = 1f; break;
+                default: track.Touch.Gas = true; track.Touch.RightArrow = true; track.Touch.WheelSteer = 1f; break;
+            }
+            track.Run(2f);
+            Assert.True(track.Speed > 5f, $"{device} in {mode}: {track.Speed:0.0} u/s");
+            Assert.InRange(track.Heading, 20f, 180f);
+        }
+    }
+
+    [Theory]
     [InlineData(MobileInputMode.SteeringWheel, 1f)]
     [InlineData(MobileInputMode.TouchScreen, -1f)]
     public void OnScreenSteering_ComesFromTheControlOfTheChosenMode(MobileInputMode mode, float expected)

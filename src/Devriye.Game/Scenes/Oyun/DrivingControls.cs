@@ -98,6 +98,10 @@ public static class DrivingControls
         Pedal(brake, grooves: 4, vertical: false);
         Hold(brake, Key.S, down => state.Brake = down);
 
+        var handbrake = Element(scene, controls, "Handbrake", new Vector2(1, 1), new Vector2(-350, -360), new Vector2(300, 130));
+        Drawn(handbrake, PedalDark, 0.3f, HandbrakePicture());
+        Hold(handbrake, Key.Space, down => state.Handbrake = down);
+
         var wheel = Element(scene, controls, "SteeringWheel", new Vector2(0, 1), new Vector2(80, -70), new Vector2(500, 500));
         wheel.AddComponent(new Image { Color = Color.White, FillBackground = false });
         wheel.AddComponent<Button>();
@@ -260,6 +264,18 @@ public static class DrivingControls
             Shape.Box(0.54f, 0.3f, 0.34f, 0.4f, Color.FromHex("#17337A"), 0.2f),
             Shape.Tri(new(0.18f, 0.5f), new(0.38f, 0.38f), new(0.38f, 0.62f), mark),
             Shape.Tri(new(0.82f, 0.5f), new(0.62f, 0.38f), new(0.62f, 0.62f), mark),
+        };
+    }
+
+    /// <summary>A lever with its release button, leaning back.</summary>
+    private static Shape[] HandbrakePicture()
+    {
+        var mark = Color.FromHex("#F3F5F7");
+        return new[]
+        {
+            Shape.LineFrom(new(0.24f, 0.74f), new(0.54f, 0.34f), 0.16f, mark),
+            Shape.Disc(0.56f, 0.32f, 0.12f, Color.FromHex("#E8372C")),
+            Shape.Box(0.14f, 0.7f, 0.22f, 0.12f, mark, 0.4f),
         };
     }
 
