@@ -8,6 +8,7 @@ namespace Devriye.Game.Scenes.Oyun.CityParts;
 public static class BuildingMeshes
 {
     private const float WindowProud = 0.04f;
+    private const float Parapet = 0.8f;
     private static readonly Color Door = Color.FromHex("#5A3E2B");
     private static readonly Color Frame = Color.FromHex("#EFEDE7");
     private static readonly Color Fin = Color.FromHex("#D7DADD");
@@ -15,9 +16,9 @@ public static class BuildingMeshes
     public static void Add(MeshBuilder m, BuildingSpec s, Random rng)
     {
         float g = s.GroundY;
-        float h = s.WallHeight;
+        // Walls only: a gable or a flat roof closes the top; round a flat roof they rise into a parapet.
+        float h = s.WallHeight + (s.Style == BuildingStyle.House ? 0f : Parapet);
         var centre = new Vector3(s.CentreX, g + h / 2, s.CentreZ);
-        // Walls only: a flat roof or a gable closes the top.
         m.Walls(centre, new Vector3(s.Width, h, s.Depth), s.Wall);
 
         foreach (var face in new[] { Faces.North, Faces.South, Faces.East, Faces.West })
@@ -25,7 +26,8 @@ public static class BuildingMeshes
             bool street = (s.StreetFaces & face) != 0;
             // Blocks of flats stand wall to wall: only their street sides are seen, and have windows.
             if (s.Style == BuildingStyle.Tower) GlassBands(m, s, face, rng);
-            else if (street || s.Style == BuildingStyle.House) Windows(m, s, face, street, rng);
+            else if (s.Style == BuildingStyle.House) Windows(m, s, face, street, rng);
+            else if (street) WindowGrid(m, s, face, rng);
             if (street && s.Shops) ShopFront(m, s, face, rng);
             else if (street && s.Style != BuildingStyle.Tower) Entrance(m, s, face);
         }
@@ -53,8 +55,7 @@ public static class BuildingMeshes
         bool frames = s.Style == BuildingStyle.House && street;
         for (int f = s.Shops ? 1 : 0; f < s.Floors; f++)
         {
-            float floorBase = s.GroundY + (f == 0 ? 0 : s.GroundFloorHeight + (f - 1) * s.FloorHeight);
-            float y = floorBase + s.FloorHeight * 0.55f;
+            float y = WindowY(s, f);
             for (int c = 0; c < columns; c++)
             {
                 // Leave the door's place free on the street side of the ground floor.
@@ -64,6 +65,40 @@ public static class BuildingMeshes
                 var glass = rng.Next(6) == 0 ? s.Glass.Scaled(1.35f) : s.Glass;
                 m.WallQuad(at + n * WindowProud, n, 1.25f, 1.6f, glass);
             }
+        }
+    }
+
+    /// <summary>Middle of floor <paramref name="f"/>'s windows, above the ground.</summary>
+    private static float WindowY(BuildingSpec s, int f) =>
+        s.GroundY + (f == 0 ? 0 : s.GroundFloorHeight + (f - 1) * s.FloorHeight) + s.FloorHeight * 0.55f;
+
+    /// <summary>
+    /// The windows of a block of flats in few faces: one tall pane per column over every floor,
+    /// with bands of wall laid across it between the floors.
+    /// </summary>
+    private static void WindowGrid(MeshBuilder m, BuildingSpec s, Faces face, Random rng)
+    {
+        var (n, b, length) = Face(s, face);
+        int columns = (int)((length - 1.2f) / 3.1f);
+        int first = s.Shops ? 1 : 0;
+        if (columns < 1 || first >= s.Floors) return;
+        var along = Vector3.Cross(Vector3.UnitY, n);
+        float spacing = length / columns;
+        const float half = 0.8f;
+        float top = WindowY(s, s.Floors - 1) + half;
+        for (int c = 0; c < columns; c++)
+        {
+            // The door takes the middle of the ground floor.
+            float bottom = WindowY(s, first == 0 && c == columns / 2 ? Math.Min(1, s.Floors - 1) : first) - half;
+            if (top - bottom < 0.5f) continue;
+            var at = b + along * (-length / 2 + spacing * (c + 0.5f)) + new Vector3(0, (top + bottom) / 2, 0);
+            var glass = rng.Next(6) == 0 ? s.Glass.Scaled(1.3f) : s.Glass;
+            m.WallQuad(at + n * WindowProud, n, 1.25f, top - bottom, glass);
+        }
+        for (int f = first; f + 1 < s.Floors; f++)
+        {
+            float y0 = WindowY(s, f) + half, y1 = WindowY(s, f + 1) - half;
+            m.WallQuad(b + new Vector3(0, (y0 + y1) / 2, 0) + n * (WindowProud * 2), n, length - 0.02f, y1 - y0, s.Wall);
         }
     }
 
@@ -123,12 +158,13 @@ public static class BuildingMeshes
         float top = s.GroundY + s.WallHeight;
         var roof = s.Roof;
         m.Plane(s.MinX, s.MinZ, s.MaxX, s.MaxZ, top, roof);
-        // Parapet round the edge.
-        var rim = s.Wall.Scaled(0.9f);
-        m.StandingBox(new Vector3(s.CentreX, top + 0.4f, s.MaxZ - 0.15f), new Vector3(s.Width, 0.8f, 0.3f), rim);
-        m.StandingBox(new Vector3(s.CentreX, top + 0.4f, s.MinZ + 0.15f), new Vector3(s.Width, 0.8f, 0.3f), rim);
-        m.StandingBox(new Vector3(s.MaxX - 0.15f, top + 0.4f, s.CentreZ), new Vector3(0.3f, 0.8f, s.Depth - 0.6f), rim);
-        m.StandingBox(new Vector3(s.MinX + 0.15f, top + 0.4f, s.CentreZ), new Vector3(0.3f, 0.8f, s.Depth - 0.6f), rim);
+        // The parapet's inner side, a little darker than the walls outside.
+        var rim = s.Wall.Scaled(0.85f);
+        float y = top + Parapet / 2;
+        m.WallQuad(new Vector3(s.CentreX, y, s.MaxZ), -Vector3.UnitZ, s.Width, Parapet, rim);
+        m.WallQuad(new Vector3(s.CentreX, y, s.MinZ), Vector3.UnitZ, s.Width, Parapet, rim);
+        m.WallQuad(new Vector3(s.MaxX, y, s.CentreZ), -Vector3.UnitX, s.Depth, Parapet, rim);
+        m.WallQuad(new Vector3(s.MinX, y, s.CentreZ), Vector3.UnitX, s.Depth, Parapet, rim);
         if (s.Style == BuildingStyle.Tower)
         {
             // A plant-room crown, and a mast on the tallest.
@@ -141,7 +177,7 @@ public static class BuildingMeshes
         // A stair hut and a water tank or two, as on most flat roofs here.
         float hx = s.CentreX + (float)(rng.NextDouble() - 0.5) * (s.Width - 7), hz = s.CentreZ + (float)(rng.NextDouble() - 0.5) * (s.Depth - 7);
         m.StandingBox(new Vector3(hx, top + 1.3f, hz), new Vector3(3f, 2.6f, 3.2f), s.Wall.Scaled(0.92f));
-        if (rng.Next(2) == 0)
+        if (rng.Next(3) == 0)
             m.StandingBox(new Vector3(hx + 3.2f * (hx < s.CentreX ? 1 : -1), top + 0.8f, hz), new Vector3(1.4f, 1.6f, 1.4f), CityPalette.Metal);
     }
 
