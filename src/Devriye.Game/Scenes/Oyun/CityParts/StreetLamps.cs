@@ -54,14 +54,16 @@ public static class StreetLamps
         return lamp;
     }
 
+    /// <summary>Pole, arm and head: few faces, since every lamp is drawn on its own each frame.</summary>
     public static Mesh LampMesh()
     {
         var b = new MeshBuilder();
-        b.Box(new Vector3(0, 0.35f, 0), new Vector3(0.42f, 0.7f, 0.42f), CityPalette.Metal);
-        b.Cylinder(new Vector3(0, Height / 2, 0), Vector3.UnitY, 0.1f, Height, 6, CityPalette.Metal);
+        b.StandingBox(new Vector3(0, Height / 2, 0), new Vector3(0.22f, Height, 0.22f), CityPalette.Metal);
         b.Box(new Vector3(0, Height - 0.1f, 0.8f), new Vector3(0.1f, 0.1f, 1.7f), CityPalette.Metal);
-        b.Box(new Vector3(0, Height - 0.25f, 1.55f), new Vector3(0.42f, 0.2f, 0.8f), CityPalette.Metal);
-        b.Box(new Vector3(0, Height - 0.37f, 1.55f), new Vector3(0.34f, 0.05f, 0.66f), CityPalette.LampHead);
+        b.StandingBox(new Vector3(0, Height - 0.25f, 1.55f), new Vector3(0.42f, 0.2f, 0.8f), CityPalette.Metal);
+        // The glass underneath, facing the street.
+        float y = Height - 0.36f;
+        b.Quad(new Vector3(-0.17f, y, 1.22f), new Vector3(0.17f, y, 1.22f), new Vector3(0.17f, y, 1.88f), new Vector3(-0.17f, y, 1.88f), CityPalette.LampHead);
         return b.Build();
     }
 }
