@@ -22,6 +22,25 @@ public class DrivingControlsTests
     }
 
     [Fact]
+    public void InteriorView_ShowsTheChosenCarsCockpit_OnlyWhileItIsOn()
+    {
+        using var oyun = new OyunHost(("whichCar", 3), ("StartGO", 1));
+        const string cockpit = "Cars/test/PoliceCar4/Cockpit";
+        Assert.False(oyun.IsActive(cockpit));
+
+        oyun.Host.Press("DrivingCanvas/Controls/Camera");
+        oyun.Host.Step(2);
+        Assert.True(oyun.IsActive(cockpit));
+        var eye = oyun.Object("Cameras/cam2").Transform.Position;
+        var car = oyun.Object("Cars/test/PoliceCar4").Transform;
+        Assert.True(Vector3.Distance(eye, car.Position) < 3f, "the interior camera is not in the car");
+
+        oyun.Host.Press("DrivingCanvas/Controls/Camera");
+        oyun.Host.Step();
+        Assert.False(oyun.IsActive(cockpit));
+    }
+
+    [Fact]
     public void BrakeKey_LightsTheChosenCarsBrakeLamps_AndReversingItsReverseLamps()
     {
         using var oyun = new OyunHost(("whichCar", 2), ("StartGO", 1));

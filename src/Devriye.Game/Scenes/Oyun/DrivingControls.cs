@@ -61,6 +61,13 @@ public static class DrivingControls
                 if (car.FindChild("Wheels/" + name) is not { } visual) continue;
                 controller.Wheels.Add(new VehicleWheel(visual.Transform.LocalPosition, radius, isFront: name[0] == 'F') { Visual = visual });
             }
+            if (i < PoliceCarModels.Looks.Length)
+            {
+                // Shown by the interior camera only.
+                var cockpit = scene.CreateObject(InteriorCamera.CockpitName, car);
+                cockpit.AddComponent(new MeshRenderer { Mesh = CockpitMesh(PoliceCarModels.Looks[i]) });
+                cockpit.SetActive(false);
+            }
             RaiseLowerCollider(car);
             if (car.GetComponent<RigidBody>() is { } body) body.LinearDamping = 0f; // the controller does its own rolling resistance
         }
@@ -131,12 +138,7 @@ public static class DrivingControls
         var cam2 = scene.FindAny("Cameras/cam2") ?? scene.CreateObject("cam2", cameras);
         if (cam2.GetComponent<Camera>() is null) cam2.AddComponent(new Camera { FieldOfView = 68f, Near = 0.05f });
         var seats = new Vector3[PoliceCarModels.Looks.Length];
-        for (int i = 0; i < seats.Length; i++)
-        {
-            var look = PoliceCarModels.Looks[i];
-            // Left-hand drive; the eye a little below the roof, behind the windscreen.
-            seats[i] = new Vector3(-look.Width * 0.2f, look.BeltHeight + look.CabinHeight * 0.78f, look.CabinOffset + look.CabinLength / 2 - look.WindshieldSlope - 0.25f);
-        }
+        for (int i = 0; i < seats.Length; i++) seats[i] = Seat(PoliceCarModels.Looks[i]);
         cam2.AddComponent(new InteriorCamera { seats = seats });
         cam2.SetActive(false);
 
@@ -145,6 +147,39 @@ public static class DrivingControls
         var button = Element(scene, controls, "Camera", new Vector2(1, 0.5f), new Vector2(-80, -20), new Vector2(170, 170));
         Drawn(button, ArrowFace, 0.22f, CameraPicture());
         button.AddComponent(new Button { Shortcut = Key.C, ShortcutHint = "C" }).Click += script.KameraDegistir;
+    }
+
+    /// <summary>The driver's eye in the car's frame: left-hand drive, below the roof, behind the windscreen.</summary>
+    private static Vector3 Seat(PoliceCarLook look) =>
+        new(-look.Width * 0.2f, look.BeltHeight + look.CabinHeight * 0.7f, CabinFront(look) - look.WindshieldSlope - 0.25f);
+
+    private static float CabinFront(PoliceCarLook look) => look.CabinOffset + look.CabinLength / 2;
+
+    /// <summary>
+    /// What the driver sees of the car round the windscreen, in the car's frame: the dashboard
+    /// with its instrument hood, the two pillars and the roof's edge. The body is drawn from
+    /// outside only, so without these the interior view would float above the bonnet.
+    /// </summary>
+    private static Mesh CockpitMesh(PoliceCarLook look)
+    {
+        var dash = Color.FromHex("#2A2E35");
+        var trim = Color.FromHex("#1B1D22");
+        var eye = Seat(look);
+        float front = CabinFront(look), belt = look.BeltHeight, roof = belt + look.CabinHeight;
+        float dashBack = eye.Z + 0.4f, halfWidth = look.Width / 2 - 0.08f;
+        var b = new MeshBuilder()
+            .Box(new Vector3(0, belt + 0.04f, (dashBack + front) / 2), new Vector3(2 * halfWidth, 0.16f, front - dashBack), dash)
+            .Box(new Vector3(eye.X, belt + 0.14f, dashBack + 0.2f), new Vector3(0.3f, 0.05f, 0.12f), trim)
+            .Box(new Vector3(0, roof - 0.03f, front - look.WindshieldSlope - 0.12f), new Vector3(2 * halfWidth, 0.05f, 0.3f), trim);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var bottom = new Vector3(side * halfWidth, belt + 0.1f, front);
+            var top = new Vector3(side * (halfWidth - 0.04f), roof, front - look.WindshieldSlope);
+            var along = Vector3.Normalize(top - bottom);
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, along)), MathF.Acos(along.Y));
+            b.Box((top + bottom) / 2, new Vector3(0.06f, Vector3.Distance(top, bottom), 0.06f), trim, turn);
+        }
+        return b.Build();
     }
 
     private static void BuildChooser(Scene scene, GameContext context)
