@@ -14,6 +14,9 @@ public sealed class CityMap
     /// <summary>Lane centres lie this far either side of a road's centre line.</summary>
     public const float LaneOffset = 3.8f;
 
+    /// <summary>A one-way slip lane's paved width.</summary>
+    public const float LinkWidth = 8f;
+
     public const float SidewalkWidth = 4f;
 
     /// <summary>Low enough for a car to mount.</summary>
@@ -81,7 +84,7 @@ public sealed class CityMap
     public Lane? FindLane(Vector3 p, float headingDegrees, float tolerance = 0.6f, float headingTolerance = 1f)
     {
         foreach (var road in Roads.Concat(Links))
-            foreach (var lane in new[] { road.Forward, road.Backward })
+            foreach (var lane in road.Lanes)
             {
                 float along = lane.DistanceAlong(p);
                 if (along < 0 || along > lane.Length) continue;

@@ -42,11 +42,12 @@ public static class CityRoads
     };
 
     /// <summary>
-    /// The short diagonal across the square at the south-east: from the corner road north of the
-    /// coast boulevard down to the boulevard, heading 235°.
+    /// The slip lane across the square's corner at the south-east, heading 235°: from the
+    /// southbound lane of the road at x 928.5 to the westbound lane of the coast boulevard, so
+    /// southbound traffic can turn right without the junction.
     /// </summary>
     public static readonly (string Name, Vector3 Start, Vector3 End) MeydanLink =
-        ("Meydan Geçidi", new Vector3(928.5f, 0, 115.61f), new Vector3(897.79f, 0, 94.1f));
+        ("Meydan Geçidi", new Vector3(924.7f, 0, 117.58f), new Vector3(896.59f, 0, 97.9f));
 
     public static IEnumerable<Road> Grid()
     {

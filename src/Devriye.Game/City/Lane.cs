@@ -9,7 +9,8 @@ public sealed class Lane
     {
         Road = road;
         IsForward = isForward;
-        var side = road.Right * (isForward ? CityMap.LaneOffset : -CityMap.LaneOffset);
+        float offset = road.IsLink ? 0f : CityMap.LaneOffset;
+        var side = road.Right * (isForward ? offset : -offset);
         From = (isForward ? road.Start : road.End) + side;
         To = (isForward ? road.End : road.Start) + side;
         Direction = isForward ? road.Direction : -road.Direction;

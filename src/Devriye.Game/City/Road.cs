@@ -4,9 +4,10 @@ using Devriye.Engine.Core;
 namespace Devriye.Game.City;
 
 /// <summary>
-/// A straight two-lane road between two points of its centre line, at ground height.
-/// Traffic keeps right: <see cref="Forward"/> runs from start to end on the right of the
-/// centre line, <see cref="Backward"/> runs back on the other side.
+/// A straight road between two points of its centre line, at ground height. A grid road has
+/// two lanes and traffic keeps right: <see cref="Forward"/> runs from start to end on the right
+/// of the centre line, <see cref="Backward"/> runs back on the other side. A link is a one-way
+/// slip lane: its centre line is its only lane, <see cref="Forward"/>.
 /// </summary>
 public sealed class Road
 {
@@ -22,15 +23,22 @@ public sealed class Road
         HeadingDegrees = Rotations.HeadingDegrees(Rotations.LookRotation(Direction, Vector3.UnitY));
         Forward = new Lane(this, true);
         Backward = new Lane(this, false);
+        Lanes = isLink ? new[] { Forward } : new[] { Forward, Backward };
     }
 
     public string Name { get; }
 
     /// <summary>
-    /// A short link off the grid (the diagonal across the square): drivable, but not part of the
-    /// junction network, so routes through junctions never use it.
+    /// A one-way slip lane off the grid (the diagonal across the square): drivable, but not part
+    /// of the junction network, so routes through junctions never use it.
     /// </summary>
     public bool IsLink { get; }
+
+    /// <summary>Paved width: a full road, or one lane for a link.</summary>
+    public float Width => IsLink ? CityMap.LinkWidth : CityMap.RoadWidth;
+
+    /// <summary>The lanes traffic drives: both directions, or a link's one.</summary>
+    public IReadOnlyList<Lane> Lanes { get; }
     public Vector3 Start { get; }
     public Vector3 End { get; }
     public float Length { get; }
@@ -65,7 +73,7 @@ public sealed class Road
     public bool Covers(Vector3 p, float margin = 0f)
     {
         float along = DistanceAlong(p);
-        return along >= -margin && along <= Length + margin && MathF.Abs(SideOffset(p)) <= CityMap.RoadWidth / 2 + margin;
+        return along >= -margin && along <= Length + margin && MathF.Abs(SideOffset(p)) <= Width / 2 + margin;
     }
 
     public override string ToString() => Name;

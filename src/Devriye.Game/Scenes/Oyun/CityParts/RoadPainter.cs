@@ -59,13 +59,20 @@ public static class RoadPainter
     private static void PaintLink(ChunkedMesh geometry, Road link)
     {
         var m = geometry.At(link.PointAt(link.Length / 2));
-        // Raised a little: it lies on the square's paving.
-        m.Strip(link.PointAt(0), link.PointAt(link.Length), CityMap.RoadWidth, 0.02f, CityPalette.Asphalt);
-        float edge = CityMap.RoadWidth / 2 - 0.45f;
-        float from = CityMap.RoadWidth / 2 + 8f, to = link.Length - CityMap.RoadWidth / 2 - 6f;
+        // Raised a little: it lies on the square's paving. Its ends reach into the roads' lanes.
+        m.Strip(link.PointAt(0), link.PointAt(link.Length), link.Width, 0.02f, CityPalette.Asphalt);
+        float edge = link.Width / 2 - 0.35f;
+        float from = CityMap.RoadWidth / 2 + 2f, to = link.Length - CityMap.RoadWidth / 2;
         m.Strip(link.PointAt(from) + link.Right * edge, link.PointAt(to) + link.Right * edge, 0.18f, 0.04f, CityPalette.Marking);
         m.Strip(link.PointAt(from) - link.Right * edge, link.PointAt(to) - link.Right * edge, 0.18f, 0.04f, CityPalette.Marking);
-        m.Strip(link.PointAt(from), link.PointAt(to), 0.22f, 0.04f, CityPalette.MarkingYellow);
+        // An arrow in the lane: one way only.
+        var tip = link.PointAt(link.Length / 2 + 2.5f);
+        var back = link.PointAt(link.Length / 2 - 2.5f);
+        m.Strip(back, link.PointAt(link.Length / 2 + 1f), 0.35f, 0.04f, CityPalette.Marking);
+        var up = new Vector3(0, 0.04f, 0);
+        var wing = link.Right * 1.1f;
+        var baseMid = link.PointAt(link.Length / 2 + 0.8f);
+        m.Triangle(baseMid - wing + up, tip + up, baseMid + wing + up, CityPalette.Marking);
     }
 
     private static void PaintCrossings(ChunkedMesh geometry, Junction junction)
