@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Devriye.Engine.Core;
 using Devriye.Engine.Hosting;
-using Devriye.Engine.Physics;
 using Devriye.Game.Audio;
 using Devriye.Game.Scenes;
 using Devriye.Game.Scenes.Oyun.Traffic;
@@ -23,8 +22,8 @@ public static class TrafficBench
     private const int FramesPerWindow = 60 * 60;
     private const float MovedEnough = 50f;
 
-    /// <summary>In the car park, off the road, near the middle of the network.</summary>
-    private static readonly Vector3 ParkedAt = new(500f, 0f, 240f);
+    /// <summary>In the car park behind its bays, off the road, near the middle of the network.</summary>
+    private static readonly Vector3 ParkedAt = new(500f, 0f, 258f);
 
     public static int Run(string[] args)
     {
@@ -41,8 +40,6 @@ public static class TrafficBench
 
         var police = scene.Find("Cars/test/PoliceCar1") ?? throw new InvalidOperationException("The police car is not active.");
         police.Transform.SetPositionAndRotation(ParkedAt, Rotations.Yaw(90));
-        // Parked with the hand brake on: the body holds its pose, whatever the ground under it does.
-        if (police.GetComponent<RigidBody>() is { } body) body.IsKinematic = true;
 
         var cars = new SceneObject[TrafficCars.Rows.Length];
         for (int i = 0; i < cars.Length; i++)
