@@ -42,15 +42,26 @@ public sealed class VehicleController : Component
     private const float UprightGain = 40f;
     private const float MaxTiltRate = 2.5f;
 
+    /// <summary>How far the drawn body leans per unit of acceleration, and at most, degrees.</summary>
+    private const float LeanPerAccel = 0.3f;
+    private const float MaxRoll = 4.5f;
+    private const float MaxPitch = 3f;
+
     private RigidBody? _body;
     private Drivetrain _drivetrain;
     private float _steer;
     private bool _brakeHeld;
+    private Vector3 _lastVelocity;
+    private float _roll, _pitch, _rollTarget, _pitchTarget;
+    private Quaternion[] _sprungRest = Array.Empty<Quaternion>();
 
     public VehicleTuning Tuning { get; set; } = new();
 
     /// <summary>The wheels, usually four: two front (steering) and two rear.</summary>
     public List<VehicleWheel> Wheels { get; } = new();
+
+    /// <summary>Drawn parts carried on the springs (body, lamps): they lean out of turns and dip under braking.</summary>
+    public List<SceneObject> Sprung { get; } = new();
 
     /// <summary>The on-screen pedals, wheel and arrows; none on a car driven by keys alone.</summary>
     public TouchDriveState? OnScreen { get; set; }
@@ -74,6 +85,8 @@ public sealed class VehicleController : Component
     {
         _body = SceneObject.GetComponent<RigidBody>();
         if (_body is not null) _body.Mass = Tuning.Mass;
+        _sprungRest = new Quaternion[Sprung.Count];
+        for (int i = 0; i < Sprung.Count; i++) _sprungRest[i] = Sprung[i].Transform.LocalRotation;
     }
 
     protected internal override void OnFrame()
@@ -131,6 +144,8 @@ public sealed class VehicleController : Component
             // Held by game code: apply nothing, and come back in forward gear.
             GroundedWheels = 0;
             if (_drivetrain.Reset()) ReverseEnded?.Invoke();
+            _lastVelocity = body.Velocity;
+            _rollTarget = _pitchTarget = 0f;
             return;
         }
 
@@ -139,7 +154,11 @@ public sealed class VehicleController : Component
         var position = Transform.Position;
         // Game code has just placed the car somewhere else; the physics takes it there in this
         // step, and pushes worked out against the old pose would spin it.
-        if (Vector3.DistanceSquared(position, body.Position) > 1f) return;
+        if (Vector3.DistanceSquared(position, body.Position) > 1f)
+        {
+            _lastVelocity = body.Velocity;
+            return;
+        }
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var tuning = Tuning;
@@ -147,6 +166,7 @@ public sealed class VehicleController : Component
 
         float forwardSpeed = Vector3.Dot(body.Velocity, forward);
         ForwardSpeed = forwardSpeed;
+        Lean(body.Velocity, forward, Vector3.Transform(Vector3.UnitX, rotation), dt);
         SmoothSteering(input.Steer, dt);
         float steerDegrees = _steer * tuning.MaxSteerAngle(forwardSpeed);
 
@@ -252,6 +272,16 @@ public sealed class VehicleController : Component
         return MathF.Max(1f, front - rear);
     }
 
+    /// <summary>Works out how far the drawn body should lean from the car's acceleration.</summary>
+    private void Lean(Vector3 velocity, Vector3 forward, Vector3 right, float dt)
+    {
+        var accel = (velocity - _lastVelocity) / dt;
+        _lastVelocity = velocity;
+        // Out of a turn (right side up when turning right), nose down under braking.
+        _rollTarget = Math.Clamp(Vector3.Dot(accel, right) * LeanPerAccel, -MaxRoll, MaxRoll);
+        _pitchTarget = Math.Clamp(-Vector3.Dot(accel, forward) * LeanPerAccel, -MaxPitch, MaxPitch);
+    }
+
     private void SmoothSteering(float target, float dt)
     {
         // Quick back to centre, a little slower out to lock: keys feel steady, not twitchy.
@@ -318,6 +348,13 @@ public sealed class VehicleController : Component
 
     protected internal override void OnLateFrame()
     {
+        float follow = 1f - MathF.Exp(-8f * Time.DeltaTime);
+        _roll += (_rollTarget - _roll) * follow;
+        _pitch += (_pitchTarget - _pitch) * follow;
+        var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Rotations.ToRadians(_roll))
+                 * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Rotations.ToRadians(_pitch));
+        for (int i = 0; i < Sprung.Count && i < _sprungRest.Length; i++) Sprung[i].Transform.LocalRotation = lean * _sprungRest[i];
+
         for (int i = 0; i < Wheels.Count; i++)
         {
             var w = Wheels[i];

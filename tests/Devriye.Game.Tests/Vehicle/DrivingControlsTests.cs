@@ -41,6 +41,26 @@ public class DrivingControlsTests
     }
 
     [Fact]
+    public void DrawnBody_LeansOutOfATurn_AndDipsItsNoseUnderBraking()
+    {
+        using var oyun = new OyunHost(("whichCar", 0), ("StartGO", 1));
+        var body = oyun.Object("Cars/test/PoliceCar1/Body").Transform;
+        var input = oyun.Engine.Input;
+        input.SetKey(Key.W, true);
+        oyun.Host.Run(3f);
+        input.SetKey(Key.D, true);
+        oyun.Host.Run(0.6f);
+        // Leaning left, out of the right-hand turn: the body's right side rises.
+        Assert.True(Vector3.Transform(Vector3.UnitX, body.LocalRotation).Y > 0.02f, $"no lean in the turn: {body.LocalRotation}");
+
+        input.SetKey(Key.D, false);
+        input.SetKey(Key.W, false);
+        input.SetKey(Key.S, true);
+        oyun.Host.Run(0.4f);
+        Assert.True(Vector3.Transform(Vector3.UnitZ, body.LocalRotation).Y < -0.02f, $"no dip under braking: {body.LocalRotation}");
+    }
+
+    [Fact]
     public void BrakeKey_LightsTheChosenCarsBrakeLamps_AndReversingItsReverseLamps()
     {
         using var oyun = new OyunHost(("whichCar", 2), ("StartGO", 1));

@@ -68,6 +68,8 @@ public static class DrivingControls
                 cockpit.AddComponent(new MeshRenderer { Mesh = CockpitMesh(PoliceCarModels.Looks[i]) });
                 cockpit.SetActive(false);
             }
+            foreach (var part in new[] { "Body", "Lights" })
+                if (car.FindChild(part) is { } sprung) controller.Sprung.Add(sprung);
             RaiseLowerCollider(car);
             if (car.GetComponent<RigidBody>() is { } body) body.LinearDamping = 0f; // the controller does its own rolling resistance
         }
