@@ -78,7 +78,10 @@ public sealed class PhysicsWorld : IDisposable
             out var proxy, out var normal, out var lambda);
         _rayIgnore = null;
         if (!found || proxy is not ColliderShape shape) return false;
-        hit = new RayHit(origin + dir * lambda, normal.ToNumerics(), lambda, shape.Collider);
+        // A ray that starts inside a shape hits at once with no surface normal: face it back along the ray.
+        var n = normal.ToNumerics();
+        if (!float.IsFinite(n.X) || !float.IsFinite(n.Y) || !float.IsFinite(n.Z) || n.LengthSquared() < 1e-12f) n = -dir;
+        hit = new RayHit(origin + dir * lambda, n, lambda, shape.Collider);
         return true;
     }
 

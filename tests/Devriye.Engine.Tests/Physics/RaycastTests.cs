@@ -33,4 +33,17 @@ public class RaycastTests
         world.Step();
         Assert.False(world.Physics.Raycast(new Vector3(0, 4, 0), new Vector3(0, directionY, 0), maxDistance, out _));
     }
+
+    [Fact]
+    public void ARayStartingInsideABox_HitsAtOnce_WithAFiniteNormal()
+    {
+        // A car dropped onto a parked car casts its wheel rays from inside it; a NaN normal
+        // there once turned the whole car into NaN.
+        using var world = new PhysicsScene();
+        world.Box("Parked", new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+        world.Step();
+        Assert.True(world.Physics.Raycast(new Vector3(0, 1, 0), -Vector3.UnitY, 5, out var hit));
+        Assert.True(float.IsFinite(hit.Normal.X) && float.IsFinite(hit.Normal.Y) && float.IsFinite(hit.Normal.Z));
+        Assert.Equal(1f, hit.Normal.Length(), 3);
+    }
 }
