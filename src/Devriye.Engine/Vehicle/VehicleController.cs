@@ -13,8 +13,10 @@ namespace Devriye.Engine.Vehicle;
 /// velocity directly: engine and brakes along the nose, grip across it, and a turn rate
 /// that follows the steering as far as the grip allows. Working on velocities (not on
 /// forces through the body's inertia) keeps the handling the same for any mass or shape,
-/// and a gentle pull keeps the car upright. Input is read each frame from the keyboard,
-/// the gamepad and the on-screen controls. Game code stays in charge of the body: a
+/// and a gentle pull keeps the car upright. Input is read each frame from the keyboard
+/// (WASD or arrows, Space the handbrake), the gamepad (stick, triggers, the bottom face
+/// button the handbrake) and the on-screen controls; the brake held at a standstill
+/// reverses. Game code stays in charge of the body: a
 /// kinematic body gets nothing applied, and every step starts from the body's current
 /// velocity, so a car that game code stopped stays stopped.
 /// </summary>
@@ -117,7 +119,7 @@ public sealed class VehicleController : Component
         float brake = input.IsHeld(Key.S) || input.IsHeld(Key.Down) ? 1f : 0f;
         float steer = (input.IsHeld(Key.D) || input.IsHeld(Key.Right) ? 1f : 0f)
                     - (input.IsHeld(Key.A) || input.IsHeld(Key.Left) ? 1f : 0f);
-        bool handbrake = input.IsHeld(Key.Space);
+        bool handbrake = input.IsHeld(Key.Space) || input.IsHeld(GamepadButton.South);
 
         throttle = MathF.Max(throttle, Math.Clamp(input.GamepadThrottle, 0f, 1f));
         brake = MathF.Max(brake, Math.Clamp(input.GamepadBrake, 0f, 1f));
@@ -227,7 +229,7 @@ public sealed class VehicleController : Component
         }
         body.Velocity = velocity;
 
-        Turn(body, up, forwardSpeed, steerDegrees, input.Handbrake, parked ? 1f / (YawResponse * dt) : traction, dt);
+        Turn(body, up, forwardSpeed, steerDegrees, input.Handbrake, parked ? 1f : MathF.Min(1f, YawResponse * traction * dt));
 
         KeepUpright(body, up, airborne: false, dt);
 
@@ -245,7 +247,8 @@ public sealed class VehicleController : Component
     /// Eases the turn rate toward what the steering asks of a car of this wheelbase at this
     /// speed, never more than the tyres can hold; the handbrake lets the tail swing out further.
     /// </summary>
-    private void Turn(RigidBody body, Vector3 up, float forwardSpeed, float steerDegrees, bool handbrake, float traction, float dt)
+    /// <param name="blend">share of the way to the wanted turn rate this step: all of it for a parked car.</param>
+    private void Turn(RigidBody body, Vector3 up, float forwardSpeed, float steerDegrees, bool handbrake, float blend)
     {
         float wheelbase = Wheelbase();
         float wanted = forwardSpeed * MathF.Tan(Rotations.ToRadians(steerDegrees)) / wheelbase;
@@ -256,7 +259,7 @@ public sealed class VehicleController : Component
 
         var spin = body.AngularVelocity;
         float yawRate = Vector3.Dot(spin, up);
-        float next = yawRate + (wanted - yawRate) * MathF.Min(1f, YawResponse * traction * dt);
+        float next = yawRate + (wanted - yawRate) * blend;
         body.AngularVelocity = spin + up * (next - yawRate);
     }
 
