@@ -1,10 +1,86 @@
+using System.Diagnostics;
+using System.Globalization;
+using Devriye.Desktop;
+using Devriye.Engine.Platform;
+using Devriye.Engine.Store;
+
 namespace Devriye.Bench;
 
+/// <summary>
+/// Frame cost of our renderer at 1280 × 720 with the frame cap off: an empty frame against a
+/// city-sized scene (<see cref="RenderBenchScene"/>), then the time from process start to the
+/// first drawn frame of the built app, over 5 starts. Needs a display (run under xvfb-run).
+/// </summary>
 public static class RenderBench
 {
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int WarmFrames = 60;
+    private const int MeasuredFrames = 300;
+    private const int Starts = 5;
+
     public static int Run(string[] args)
     {
-        Console.Error.WriteLine("render: not built yet");
-        return 1;
+        var window = DesktopWindow.Open(Width, Height, windowed: true, out var error);
+        if (window is null)
+        {
+            Console.Error.WriteLine($"render: {error}");
+            return 1;
+        }
+        double empty, scene;
+        using (window)
+        using (var host = new DesktopHost(window, SettingsStore.OpenInMemory(), new GameLog(null, TextWriter.Null)))
+        {
+            window.TargetFrameRate = 0;
+            host.Engine.Scenes.Register("empty", RenderBenchScene.Empty);
+            host.Engine.Scenes.Register("city", RenderBenchScene.Build);
+            empty = MedianFrameMs(host, "empty");
+            scene = MedianFrameMs(host, "city");
+            Console.WriteLine($"city: {host.SceneRenderer.StaticChunkCount} static chunks, {host.SceneRenderer.MovingVertexCount} moving vertices per frame");
+        }
+        double startup = MedianStartupSeconds();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"render: scene {scene:0.0} ms, empty {empty:0.0} ms, ratio {scene / empty:0.0}, startup {startup:0.00} s"));
+        return 0;
+    }
+
+    private static double MedianFrameMs(DesktopHost host, string name)
+    {
+        host.Engine.Scenes.LoadSceneInBackground(name);
+        for (int i = 0; i < WarmFrames; i++) host.RunFrame(frameTime: 1f / 60);
+        var times = new double[MeasuredFrames];
+        var clock = new Stopwatch();
+        for (int i = 0; i < times.Length; i++)
+        {
+            clock.Restart();
+            host.RunFrame(frameTime: 1f / 60);
+            times[i] = clock.Elapsed.TotalMilliseconds;
+        }
+        Array.Sort(times);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: median {times[times.Length / 2]:0.00} ms, 90% {times[times.Length * 9 / 10]:0.00} ms"));
+        return times[times.Length / 2];
+    }
+
+    /// <summary>Process start to the end of the first frame: the app is run with --frames 1 and timed until it exits.</summary>
+    private static double MedianStartupSeconds()
+    {
+        var app = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Devriye.exe" : "Devriye");
+        var times = new double[Starts];
+        for (int i = 0; i < Starts; i++)
+        {
+            var dataDir = Directory.CreateTempSubdirectory("devriye-bench-");
+            var info = new ProcessStartInfo(app) { UseShellExecute = false, RedirectStandardError = true };
+            foreach (var a in new[] { "--windowed", "--size", $"{Width}x{Height}", "--frames", "1", "--data-dir", dataDir.FullName })
+                info.ArgumentList.Add(a);
+            var clock = Stopwatch.StartNew();
+            using var process = Process.Start(info)!;
+            process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            times[i] = clock.Elapsed.TotalSeconds;
+            dataDir.Delete(recursive: true);
+            if (process.ExitCode != 0) throw new InvalidOperationException($"{app} exited with {process.ExitCode}");
+        }
+        Array.Sort(times);
+        return times[Starts / 2];
     }
 }

@@ -34,9 +34,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         return new GpuMesh(mesh, data.VertexCount) { BoundsMin = data.BoundsMin, BoundsMax = data.BoundsMax };
     }
 
-    public static GpuMesh CreateDynamic(int capacity)
+    public static GpuMesh CreateDynamic(int capacity, int indexCapacity)
     {
-        var mesh = Allocate(capacity, 0);
+        var mesh = Allocate(capacity, indexCapacity);
         Raylib.UploadMesh(ref mesh, true);
         FreeCpuCopy(ref mesh);
         var m = new GpuMesh(mesh, capacity);
@@ -48,13 +48,15 @@ internal sealed unsafe class GpuMesh : IDisposable
     public void Update(VertexData data)
     {
         int n = Math.Min(data.VertexCount, _capacity);
+        int indices = data.IndexCount;
         _mesh.VertexCount = n;
-        _mesh.TriangleCount = n / 3;
+        _mesh.TriangleCount = indices / 3;
         if (n == 0) return;
-        fixed (float* p = data.Positions) Raylib.UpdateMeshBuffer(_mesh, 0, p, n * 12, 0);
-        fixed (float* f = data.Flags) Raylib.UpdateMeshBuffer(_mesh, 1, f, n * 8, 0);
-        fixed (float* q = data.Normals) Raylib.UpdateMeshBuffer(_mesh, 2, q, n * 12, 0);
-        fixed (byte* c = data.Colors) Raylib.UpdateMeshBuffer(_mesh, 3, c, n * 4, 0);
+        fixed (ushort* i = data.Indices) Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexIndices, i, indices * 2, 0);
+        fixed (float* p = data.Positions) Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexVertices, p, n * 12, 0);
+        fixed (float* f = data.Flags) Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexTexCoords, f, n * 8, 0);
+        fixed (float* q = data.Normals) Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexNormals, q, n * 12, 0);
+        fixed (byte* c = data.Colors) Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexColors, c, n * 4, 0);
     }
 
     public void Draw(in Material material)

@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticBatch _static = new();
     private readonly DynamicBatch _moving = new();
     private readonly DynamicBatch _overlay = new();
+    private bool _canFlush = OperatingSystem.IsLinux();
     private Scene? _batchedScene;
     private bool _staticDirty;
 
@@ -52,8 +53,6 @@ internal sealed class SceneRenderer : IDisposable
         var t = camera.Transform;
         var view = new CameraView(t.Position, t.Rotation, camera.FieldOfView, camera.Near, camera.Far, width / (float)Math.Max(1, height));
         DrawSky(view, look, width, height);
-        FillMoving(registry, view);
-        FillOverlay(scene, view);
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -63,9 +62,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
-        _shader.Apply(look, view.Position);
+        _shader.Apply(look, view.Position, view.Forward);
 
         _static.Draw(view, _shader.Material);
+        // Software GL rasterises only what has been flushed: start on the city now, on its
+        // worker threads, while this thread poses everything that moves.
+        Flush();
+        FillMoving(registry, view);
+        FillOverlay(scene, view);
         _moving.Draw(_shader.Material);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -77,6 +81,19 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    private void Flush()
+    {
+        if (!_canFlush) return;
+        try
+        {
+            GlFlush.Flush();
+        }
+        catch (DllNotFoundException)
+        {
+            _canFlush = false;
+        }
     }
 
     private void FillMoving(RenderRegistry registry, in CameraView view)
@@ -94,7 +111,9 @@ internal sealed class SceneRenderer : IDisposable
             var scale = r.Transform.LossyScale;
             float radius = Vector3.Distance(mesh.BoundsMin, mesh.BoundsMax) / 2 * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             if (!view.SeesSphere(center, radius)) continue;
-            _moving.Add(mesh, pose, StaticBatch.NormalMatrix(pose), r.Material.Tint, r.Material.Emissive);
+            // Unscaled parts (nearly all) take their normals along with the pose itself.
+            bool unscaled = MathF.Abs(scale.X - 1) < 1e-4f && MathF.Abs(scale.Y - 1) < 1e-4f && MathF.Abs(scale.Z - 1) < 1e-4f;
+            _moving.Add(mesh, pose, unscaled ? pose : StaticBatch.NormalMatrix(pose), r.Material.Tint, r.Material.Emissive);
         }
         // A merged renderer that was switched off must leave the picture: merge again next frame.
         if (mergedSeen != _static.MergedCount) _staticDirty = true;

@@ -40,7 +40,7 @@ internal sealed class StaticBatch : IDisposable
             _merged.Add(r);
         }
 
-        var data = new VertexData(VertexData.MaxVertices, indexed: true);
+        var data = new VertexData(VertexData.MaxVertices, trackBounds: true);
         foreach (var list in cells.Values)
         {
             foreach (var r in list)
@@ -51,29 +51,18 @@ internal sealed class StaticBatch : IDisposable
                 float emissive = r.Material.Emissive ? 1f : 0f;
                 if (mesh.VertexCount > VertexData.MaxVertices)
                 {
-                    AppendSplit(data, mesh, pose, normalPose, r.Material, emissive);
+                    // Too big for one chunk: in as loose triangles, over as many chunks as it needs.
+                    for (int t = 0; t < mesh.TriangleCount; t++)
+                    {
+                        if (data.FreeVertices < 3) Flush(data);
+                        data.AppendTriangle(mesh, t, pose, normalPose, r.Material.Tint, emissive);
+                    }
                     continue;
                 }
-                if (data.FreeVertices < mesh.VertexCount) Flush(data);
+                if (!data.Fits(mesh)) Flush(data);
                 data.AppendIndexed(mesh, pose, normalPose, r.Material.Tint, emissive);
             }
             Flush(data);
-        }
-    }
-
-    /// <summary>A mesh too big for one chunk goes in as loose triangles, over as many chunks as it needs.</summary>
-    private void AppendSplit(VertexData data, Mesh mesh, Matrix4x4 pose, Matrix4x4 normalPose, Devriye.Engine.Rendering.Material material, float emissive)
-    {
-        var indices = mesh.Indices;
-        for (int t = 0; t + 2 < indices.Length; t += 3)
-        {
-            if (data.FreeVertices < 3) Flush(data);
-            var tri = new Mesh(
-                [mesh.Positions[indices[t]], mesh.Positions[indices[t + 1]], mesh.Positions[indices[t + 2]]],
-                [mesh.Normals[indices[t]], mesh.Normals[indices[t + 1]], mesh.Normals[indices[t + 2]]],
-                [mesh.Colors[indices[t]], mesh.Colors[indices[t + 1]], mesh.Colors[indices[t + 2]]],
-                [0, 1, 2]);
-            data.AppendIndexed(tri, pose, normalPose, material.Tint, emissive);
         }
     }
 

@@ -5,22 +5,24 @@ using EngineColor = Devriye.Engine.Core.Color;
 namespace Devriye.Desktop.Rendering;
 
 /// <summary>
-/// Vertices in world space, in the layout the GPU buffers take, filled on the CPU.
-/// With indices for static chunks (16-bit, so at most <see cref="MaxVertices"/>); without for
-/// the per-frame batch, where triangles are written out whole.
+/// Vertices in world space, in the layout the GPU buffers take, filled on the CPU, with 16-bit
+/// indices (so at most <see cref="MaxVertices"/> vertices).
 /// </summary>
 internal sealed class VertexData
 {
     public const int MaxVertices = 65535;
 
-    public VertexData(int capacity, bool indexed)
+    private readonly bool _trackBounds;
+
+    public VertexData(int capacity, bool trackBounds)
     {
+        _trackBounds = trackBounds;
         Capacity = capacity;
         Positions = new float[capacity * 3];
         Normals = new float[capacity * 3];
         Colors = new byte[capacity * 4];
         Flags = new float[capacity * 2];
-        Indices = indexed ? new ushort[capacity * 3] : null;
+        Indices = new ushort[capacity * 3];
     }
 
     public int Capacity { get; }
@@ -28,13 +30,17 @@ internal sealed class VertexData
     public float[] Normals { get; }
     public byte[] Colors { get; }
     public float[] Flags { get; }
-    public ushort[]? Indices { get; private set; }
+    public ushort[] Indices { get; }
     public int VertexCount { get; private set; }
     public int IndexCount { get; private set; }
     public Vector3 BoundsMin { get; private set; } = new(float.MaxValue);
     public Vector3 BoundsMax { get; private set; } = new(float.MinValue);
 
     public int FreeVertices => Capacity - VertexCount;
+    public int FreeIndices => Indices.Length - IndexCount;
+
+    /// <summary>Whether a whole mesh still fits.</summary>
+    public bool Fits(Mesh mesh) => FreeVertices >= mesh.VertexCount && FreeIndices >= mesh.Indices.Length;
 
     public void Clear()
     {
@@ -47,32 +53,89 @@ internal sealed class VertexData
     /// <summary>Appends a mesh posed by <paramref name="pose"/>, its colours times <paramref name="tint"/>; indices are kept.</summary>
     public void AppendIndexed(Mesh mesh, in Matrix4x4 pose, in Matrix4x4 normalPose, EngineColor tint, float emissive)
     {
-        int baseVertex = VertexCount;
-        var positions = mesh.Positions;
-        for (int i = 0; i < positions.Length; i++)
-            Put(Vector3.Transform(positions[i], pose), Vector3.TransformNormal(mesh.Normals[i], normalPose), Multiply(mesh.Colors[i], tint), emissive, 0);
-        var indices = mesh.Indices;
-        var target = Indices!;
-        for (int i = 0; i < indices.Length; i++) target[IndexCount++] = (ushort)(baseVertex + indices[i]);
-    }
-
-    /// <summary>Appends indices [first, first + count) of a posed mesh as loose triangles (the per-frame batch).</summary>
-    public void AppendTriangles(Mesh mesh, int first, int count, in Matrix4x4 pose, in Matrix4x4 normalPose, EngineColor tint, float emissive)
-    {
-        var indices = mesh.Indices;
+        // The hot loop of every frame: spans over exactly this mesh's slots, no per-vertex calls.
+        int n = mesh.VertexCount, v0 = VertexCount;
         var positions = mesh.Positions;
         var normals = mesh.Normals;
-        var colors = mesh.Colors;
-        for (int i = first; i < first + count; i++)
+        var pos = Positions.AsSpan(v0 * 3, n * 3);
+        var nor = Normals.AsSpan(v0 * 3, n * 3);
+        var min = BoundsMin;
+        var max = BoundsMax;
+        for (int i = 0; i < n; i++)
         {
-            int k = indices[i];
-            Put(Vector3.Transform(positions[k], pose), Vector3.TransformNormal(normals[k], normalPose), Multiply(colors[k], tint), emissive, 0);
+            var p = Vector3.Transform(positions[i], pose);
+            var q = Vector3.TransformNormal(normals[i], normalPose);
+            float len2 = q.LengthSquared();
+            if (MathF.Abs(len2 - 1) > 1e-3f && len2 > 1e-12f) q /= MathF.Sqrt(len2);
+            int k = i * 3;
+            pos[k] = p.X; pos[k + 1] = p.Y; pos[k + 2] = p.Z;
+            nor[k] = q.X; nor[k + 1] = q.Y; nor[k + 2] = q.Z;
+            if (_trackBounds)
+            {
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+        BoundsMin = min;
+        BoundsMax = max;
+
+        var colors = Colors.AsSpan(v0 * 4, n * 4);
+        var own = ColorBytes(mesh);
+        if (tint == EngineColor.White) own.CopyTo(colors);
+        else
+        {
+            int r = ToByte(tint.R), g = ToByte(tint.G), b = ToByte(tint.B), a = ToByte(tint.A);
+            for (int i = 0; i < colors.Length; i += 4)
+            {
+                colors[i] = (byte)(own[i] * r / 255);
+                colors[i + 1] = (byte)(own[i + 1] * g / 255);
+                colors[i + 2] = (byte)(own[i + 2] * b / 255);
+                colors[i + 3] = (byte)(own[i + 3] * a / 255);
+            }
+        }
+        var flags = Flags.AsSpan(v0 * 2, n * 2);
+        for (int i = 0; i < flags.Length; i += 2)
+        {
+            flags[i] = emissive;
+            flags[i + 1] = 0;
+        }
+
+        var indices = mesh.Indices;
+        var target = Indices.AsSpan(IndexCount, indices.Length);
+        for (int i = 0; i < indices.Length; i++) target[i] = (ushort)(v0 + indices[i]);
+        IndexCount += indices.Length;
+        VertexCount += n;
+    }
+
+    /// <summary>A mesh's vertex colours as bytes, made once and kept with the mesh.</summary>
+    private static byte[] ColorBytes(Mesh mesh)
+    {
+        if (mesh.BackendHandle is byte[] cached && cached.Length == mesh.VertexCount * 4) return cached;
+        var bytes = new byte[mesh.VertexCount * 4];
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var c = mesh.Colors[i];
+            bytes[i * 4] = ToByte(c.R); bytes[i * 4 + 1] = ToByte(c.G); bytes[i * 4 + 2] = ToByte(c.B); bytes[i * 4 + 3] = ToByte(c.A);
+        }
+        mesh.BackendHandle = bytes;
+        return bytes;
+    }
+
+    /// <summary>Appends triangle <paramref name="t"/> of a posed mesh as three new vertices: for meshes too big for one buffer.</summary>
+    public void AppendTriangle(Mesh mesh, int t, in Matrix4x4 pose, in Matrix4x4 normalPose, EngineColor tint, float emissive)
+    {
+        for (int k = 0; k < 3; k++)
+        {
+            int i = mesh.Indices[t * 3 + k];
+            Indices[IndexCount++] = (ushort)VertexCount;
+            Put(Vector3.Transform(mesh.Positions[i], pose), Vector3.TransformNormal(mesh.Normals[i], normalPose), Multiply(mesh.Colors[i], tint), emissive, 0);
         }
     }
 
     /// <summary>One triangle of an unlit overlay (shadow, particle), fading out in the fog.</summary>
     public void AddOverlayTriangle(Vector3 a, Vector3 b, Vector3 c, EngineColor ca, EngineColor cb, EngineColor cc)
     {
+        for (int k = 0; k < 3; k++) Indices[IndexCount++] = (ushort)(VertexCount + k);
         Put(a, Vector3.UnitY, ca, 1, 1);
         Put(b, Vector3.UnitY, cb, 1, 1);
         Put(c, Vector3.UnitY, cc, 1, 1);
@@ -90,6 +153,8 @@ internal sealed class VertexData
         Colors[i4] = ToByte(c.R); Colors[i4 + 1] = ToByte(c.G); Colors[i4 + 2] = ToByte(c.B); Colors[i4 + 3] = ToByte(c.A);
         Flags[v * 2] = emissive;
         Flags[v * 2 + 1] = fade;
+        // Only static chunks are culled by their bounds.
+        if (!_trackBounds) return;
         BoundsMin = Vector3.Min(BoundsMin, p);
         BoundsMax = Vector3.Max(BoundsMax, p);
     }

@@ -65,6 +65,10 @@ internal sealed unsafe class UiFont : IDisposable
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                // raylib leaves a white 3 × 3 patch in the atlas's bottom-right corner: drawing
+                // shapes from it too keeps panels and text in one batch instead of switching
+                // textures (a draw call each time) between every panel and its label.
+                Raylib.SetShapesTexture(font.Texture, new Rectangle(font.Texture.Width - 2, font.Texture.Height - 2, 1, 1));
                 return new UiFont(font, owned: true, path);
             }
             log($"The font {path} could not be loaded; texts use the built-in font (no Turkish letters).");
@@ -199,6 +203,8 @@ internal sealed unsafe class UiFont : IDisposable
 
     public void Dispose()
     {
-        if (_owned) Raylib.UnloadFont(Font);
+        if (!_owned) return;
+        Raylib.SetShapesTexture(default, default);
+        Raylib.UnloadFont(Font);
     }
 }
