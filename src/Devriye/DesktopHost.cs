@@ -76,9 +76,6 @@ internal sealed class DesktopHost : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        // The sky is painted over the colour but not the depth: without this clear, last frame's
-        // depth hides whatever now lies farther away than it did (a camera backing or turning).
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         _sceneRenderer.Draw(scene, w, h);
         _uiRenderer.Draw(scene, Engine.Gui, w, h);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Devriye.Engine.Rendering;
 using Raylib_cs;
 using Mesh = Devriye.Engine.Rendering.Mesh;
 using Material = Raylib_cs.Material;
@@ -9,8 +8,9 @@ namespace Devriye.Desktop.Rendering;
 
 /// <summary>
 /// Everything that moves, refilled every frame: meshes are posed on the CPU into world space
-/// and drawn with one DrawMesh per full buffer, so 40 cars of 8 parts cost a couple
-/// of draw calls instead of hundreds.
+/// and drawn with one DrawMesh per full buffer, so 40 cars of 8 parts cost a couple of draw
+/// calls instead of hundreds. Filling touches no GL (it may run off the GL thread);
+/// <see cref="Upload"/> and <see cref="Draw"/> do.
 /// </summary>
 internal sealed class DynamicBatch : IDisposable
 {
@@ -22,22 +22,26 @@ internal sealed class DynamicBatch : IDisposable
     /// </summary>
     private const int FramesInFlight = 3;
 
-    private readonly VertexData _data = new(Capacity, trackBounds: false);
+    private readonly List<VertexData> _pages = new();
     private readonly List<GpuMesh>[] _frames = { new(), new(), new() };
     private List<GpuMesh> _chunks;
     private int _frame;
-    private int _used;
+    private int _page;
 
-    public DynamicBatch() => _chunks = _frames[0];
+    public DynamicBatch()
+    {
+        _chunks = _frames[0];
+        _pages.Add(new VertexData(Capacity, trackBounds: false));
+    }
 
     public int VertexCount { get; private set; }
 
+    private VertexData Data => _pages[_page];
+
     public void Begin()
     {
-        _frame = (_frame + 1) % FramesInFlight;
-        _chunks = _frames[_frame];
-        _data.Clear();
-        _used = 0;
+        foreach (var p in _pages) p.Clear();
+        _page = 0;
         VertexCount = 0;
     }
 
@@ -46,38 +50,46 @@ internal sealed class DynamicBatch : IDisposable
         float glow = emissive ? 1f : 0f;
         if (mesh.VertexCount <= VertexData.MaxVertices)
         {
-            if (!_data.Fits(mesh)) Flush();
-            _data.AppendIndexed(mesh, pose, normalPose, tint, glow);
+            if (!Data.Fits(mesh)) NextPage();
+            Data.AppendIndexed(mesh, pose, normalPose, tint, glow);
             return;
         }
         for (int t = 0; t < mesh.TriangleCount; t++)
         {
-            if (_data.FreeVertices < 3) Flush();
-            _data.AppendTriangle(mesh, t, pose, normalPose, tint, glow);
+            if (Data.FreeVertices < 3) NextPage();
+            Data.AppendTriangle(mesh, t, pose, normalPose, tint, glow);
         }
     }
 
     public void AddOverlayTriangle(Vector3 a, Vector3 b, Vector3 c, EngineColor ca, EngineColor cb, EngineColor cc)
     {
-        if (_data.FreeVertices < 3 || _data.FreeIndices < 3) Flush();
-        _data.AddOverlayTriangle(a, b, c, ca, cb, cc);
+        if (Data.FreeVertices < 3 || Data.FreeIndices < 3) NextPage();
+        Data.AddOverlayTriangle(a, b, c, ca, cb, cc);
     }
 
-    /// <summary>Uploads what is left; call once after the last Add.</summary>
-    public void End() => Flush();
-
-    private void Flush()
+    private void NextPage()
     {
-        if (_data.VertexCount == 0) return;
-        if (_used == _chunks.Count) _chunks.Add(GpuMesh.CreateDynamic(Capacity, Capacity * 3));
-        _chunks[_used++].Update(_data);
-        VertexCount += _data.VertexCount;
-        _data.Clear();
+        _page++;
+        if (_page == _pages.Count) _pages.Add(new VertexData(Capacity, trackBounds: false));
+    }
+
+    /// <summary>Sends this frame's vertices to this frame's buffers (GL thread).</summary>
+    public void Upload()
+    {
+        _frame = (_frame + 1) % FramesInFlight;
+        _chunks = _frames[_frame];
+        VertexCount = 0;
+        for (int i = 0; i <= _page; i++)
+        {
+            if (i == _chunks.Count) _chunks.Add(GpuMesh.CreateDynamic(Capacity, Capacity * 3));
+            _chunks[i].Update(_pages[i]);
+            VertexCount += _pages[i].VertexCount;
+        }
     }
 
     public void Draw(in Material material)
     {
-        for (int i = 0; i < _used; i++) _chunks[i].Draw(material);
+        for (int i = 0; i <= _page && i < _chunks.Count; i++) _chunks[i].Draw(material);
     }
 
     public void Dispose()

@@ -17,14 +17,21 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullBack = 1;
     private const int ShadowSegments = 14;
     private const int PuffSegments = 6;
+    private const float MinPixelRadius = 0.6f;
 
     private readonly LitShader _shader = new();
     private readonly StaticBatch _static = new();
     private readonly DynamicBatch _moving = new();
     private readonly DynamicBatch _overlay = new();
+    private readonly FrameWorker _filler;
+    private Scene? _fillScene;
+    private CameraView _fillView;
+    private int _fillHeight;
     private bool _canFlush = OperatingSystem.IsLinux();
     private Scene? _batchedScene;
     private bool _staticDirty;
+
+    public SceneRenderer() => _filler = new FrameWorker(Fill, "scene-fill");
 
     public int StaticChunkCount => _static.ChunkCount;
 
@@ -43,11 +50,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         var registry = scene.Rendering;
         var look = registry.Look;
-        if (registry.ActiveCamera is not { } camera)
-        {
-            Raylib.ClearBackground(RayColors.From(look.SkyHorizon));
-            return;
-        }
+        // Colour and depth, every frame: last frame's depth would hide whatever now lies farther
+        // away than it did (a camera backing or turning). The fog colour is what shows below the
+        // horizon where nothing is drawn, so the sky needs painting above it only.
+        Raylib.ClearBackground(RayColors.From(look.FogColor));
+        if (registry.ActiveCamera is not { } camera) return;
         if (_batchedScene != scene || _staticDirty) OnSceneLoaded(scene);
 
         var t = camera.Transform;
@@ -64,18 +71,24 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         _shader.Apply(look, view.Position, view.Forward);
 
+        // Everything that moves is posed on a worker while this thread hands the city to GL,
+        // and software GL rasterises only what has been flushed: start on the city at once.
+        _fillScene = scene;
+        _fillView = view;
+        _fillHeight = height;
+        _filler.Start();
         _static.Draw(view, _shader.Material);
-        // Software GL rasterises only what has been flushed: start on the city now, on its
-        // worker threads, while this thread poses everything that moves.
         Flush();
-        FillMoving(registry, view);
-        FillOverlay(scene, view);
+        _filler.Wait();
+        _moving.Upload();
+        _overlay.Upload();
         _moving.Draw(_shader.Material);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         _overlay.Draw(_shader.Material);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+        Flush();
 
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
@@ -96,11 +109,20 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The worker's part: reads the scene (which does not change while a frame is drawn), touches no GL.</summary>
+    private void Fill()
+    {
+        var scene = _fillScene!;
+        FillMoving(scene.Rendering, _fillView);
+        FillOverlay(scene, _fillView);
+    }
+
     private void FillMoving(RenderRegistry registry, in CameraView view)
     {
         _moving.Begin();
         var renderers = registry.Renderers;
         int mergedSeen = 0;
+        float pixelsPerUnit = _fillHeight / (2 * MathF.Tan(view.FieldOfViewDegrees * MathF.PI / 360f));
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -111,13 +133,14 @@ internal sealed class SceneRenderer : IDisposable
             var scale = r.Transform.LossyScale;
             float radius = Vector3.Distance(mesh.BoundsMin, mesh.BoundsMax) / 2 * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             if (!view.SeesSphere(center, radius)) continue;
+            // A part smaller than a pixel on screen (a far wheel, a far arm) is not worth posing.
+            if (radius * pixelsPerUnit < MinPixelRadius * Vector3.Dot(center - view.Position, view.Forward)) continue;
             // Unscaled parts (nearly all) take their normals along with the pose itself.
             bool unscaled = MathF.Abs(scale.X - 1) < 1e-4f && MathF.Abs(scale.Y - 1) < 1e-4f && MathF.Abs(scale.Z - 1) < 1e-4f;
             _moving.Add(mesh, pose, unscaled ? pose : StaticBatch.NormalMatrix(pose), r.Material.Tint, r.Material.Emissive);
         }
         // A merged renderer that was switched off must leave the picture: merge again next frame.
         if (mergedSeen != _static.MergedCount) _staticDirty = true;
-        _moving.End();
     }
 
     private void FillOverlay(Scene scene, in CameraView view)
@@ -160,7 +183,6 @@ internal sealed class SceneRenderer : IDisposable
                 AddPuff(e, p, view);
             }
         }
-        _overlay.End();
     }
 
     /// <summary>A soft camera-facing disc: opaque-ish centre, clear rim.</summary>
@@ -180,7 +202,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Sky from its top colour down to the horizon, and the fog colour below it.</summary>
+    /// <summary>Sky from its top colour down to the horizon (below it the clear colour, the fog's, shows).</summary>
     private static void DrawSky(in CameraView view, SceneLook look, int width, int height)
     {
         var flat = new Vector3(view.Forward.X, 0, view.Forward.Z);
@@ -197,12 +219,11 @@ internal sealed class SceneRenderer : IDisposable
         int top = Math.Min(0, h - height);
         if (h > top)
             Raylib.DrawRectangleGradientV(0, top, width, h - top, RayColors.From(look.SkyTop), RayColors.From(look.SkyHorizon));
-        if (h < height)
-            Raylib.DrawRectangle(0, Math.Max(h, 0), width, height - Math.Max(h, 0), RayColors.From(look.FogColor));
     }
 
     public void Dispose()
     {
+        _filler.Dispose();
         _static.Dispose();
         _moving.Dispose();
         _overlay.Dispose();

@@ -19,6 +19,8 @@ internal sealed class StaticBatch : IDisposable
     private readonly List<GpuMesh> _chunks = new();
     private readonly List<(Vector3 Center, float Radius)> _spheres = new();
     private readonly HashSet<MeshRenderer> _merged = new();
+    private int[] _order = [];
+    private float[] _distances = [];
 
     public int ChunkCount => _chunks.Count;
     public int MergedCount => _merged.Count;
@@ -71,15 +73,31 @@ internal sealed class StaticBatch : IDisposable
         if (data.VertexCount == 0) return;
         var chunk = GpuMesh.CreateStatic(data);
         _chunks.Add(chunk);
+        _order = new int[_chunks.Count];
+        _distances = new float[_chunks.Count];
         var center = (chunk.BoundsMin + chunk.BoundsMax) / 2;
         _spheres.Add((center, Vector3.Distance(center, chunk.BoundsMax)));
         data.Clear();
     }
 
+    /// <summary>Draws the chunks in view, nearest first, so that the depth test spares the rasteriser what they hide.</summary>
     public void Draw(in CameraView view, in GpuMaterial material)
     {
+        int n = 0;
         for (int i = 0; i < _chunks.Count; i++)
-            if (view.SeesSphere(_spheres[i].Center, _spheres[i].Radius)) _chunks[i].Draw(material);
+        {
+            if (!view.SeesSphere(_spheres[i].Center, _spheres[i].Radius)) continue;
+            float d = Vector3.DistanceSquared(view.Position, _spheres[i].Center);
+            int k = n++;
+            for (; k > 0 && _distances[k - 1] > d; k--)
+            {
+                _distances[k] = _distances[k - 1];
+                _order[k] = _order[k - 1];
+            }
+            _distances[k] = d;
+            _order[k] = i;
+        }
+        for (int k = 0; k < n; k++) _chunks[_order[k]].Draw(material);
     }
 
     /// <summary>The matrix that takes normals along with a pose (inverse transpose, for scaled parts).</summary>
