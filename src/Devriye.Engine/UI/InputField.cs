@@ -35,7 +35,13 @@ public sealed class InputField : Component
         _text = _text[..^cut];
     }
 
-    private string Clip(string s) => MaxLength > 0 && s.Length > MaxLength ? s[..MaxLength] : s;
+    private string Clip(string s)
+    {
+        if (MaxLength <= 0 || s.Length <= MaxLength) return s;
+        // A cut between the two halves of a surrogate pair would leave half a character.
+        int cut = char.IsHighSurrogate(s[MaxLength - 1]) ? MaxLength - 1 : MaxLength;
+        return s[..cut];
+    }
 
     protected internal override void OnDisabled()
     {

@@ -76,18 +76,21 @@ public class SaveFieldTests
         Assert.True(field.own!.ActiveSelf);
     }
 
-    [Fact]
-    public void TypedNames_AreCutAtTheBadgesLength()
+    [Theory]
+    [InlineData(60, "")]
+    // A character outside the basic plane arrives as two halves; at the limit neither is kept.
+    [InlineData(SaveField.MaxNameLength - 1, "\U0001F694")]
+    public void TypedNames_AreCutAtTheBadgesLength_NeverInsideACharacter(int count, string tail)
     {
         using var host = new HeadlessHost();
         var field = Open(host);
-        // Click into the field, then type far more than fits.
+        // Click into the field, then type more than fits.
         host.Engine.Input.SetPointer(new Vector2(20, 20), true);
         host.Step();
         host.Engine.Input.SetPointer(new Vector2(20, 20), false);
-        host.Engine.Input.Type(new string('ğ', 60));
+        host.Engine.Input.Type(new string('ğ', count) + tail);
         host.Step();
         field.SaveThis();
-        Assert.Equal(new string('ğ', SaveField.MaxNameLength), host.Store.GetString("tutorialTextKeyName"));
+        Assert.Equal(new string('ğ', Math.Min(count, SaveField.MaxNameLength)), host.Store.GetString("tutorialTextKeyName"));
     }
 }
