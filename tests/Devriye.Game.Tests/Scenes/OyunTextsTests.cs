@@ -5,9 +5,9 @@ namespace Devriye.Game.Tests.Scenes;
 public class OyunTextsTests
 {
     [Theory]
-    [InlineData(1, "DURAKLAT", "Devam et", "Tekrar başlat", "Kontroller", "Garaj", "Yükleniyor...")]
-    [InlineData(2, "PAUSED", "Continue", "Retry", "Controls", "Garage", "Loading...")]
-    public void ThePauseScreenAndLoadingOverlay_FollowTheStoredLanguage(int dilSec, string title, string resume, string retry, string controls, string garage, string loading)
+    [InlineData(1, "DURAKLAT", "Devam et", "Tekrar başlat", "Kontroller", "Garaj", "Kontrol", "Yükleniyor...")]
+    [InlineData(2, "PAUSED", "Continue", "Retry", "Controls", "Garage", "Control", "Loading...")]
+    public void ThePauseScreenChooserAndLoadingOverlay_FollowTheStoredLanguage(int dilSec, string title, string resume, string retry, string controls, string garage, string chooser, string loading)
     {
         using var oyun = new OyunHost(("dilSec", dilSec));
         Assert.Equal(title, oyun.Host.LabelText("DrivingCanvas/Pause/Title"));
@@ -15,6 +15,7 @@ public class OyunTextsTests
         Assert.Equal(retry, oyun.Host.LabelText("DrivingCanvas/Pause/Retry/Label"));
         Assert.Equal(controls, oyun.Host.LabelText("DrivingCanvas/Pause/Controls/Label"));
         Assert.Equal(garage, oyun.Host.LabelText("DrivingCanvas/Pause/Garage/Label"));
+        Assert.Equal(chooser, oyun.Host.LabelText("KontrolCanvas/KontrolSec/Title"));
         Assert.Equal(loading, oyun.Host.LabelText("DrivingCanvas/Loading/Label"));
     }
 

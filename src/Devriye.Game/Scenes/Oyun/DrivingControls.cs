@@ -196,6 +196,8 @@ public static class DrivingControls
             obje1 = chooser,
             click = canvas.AddComponent(new SoundSource { Clip = context.Sounds.Click }),
         });
+        // Its text follows the stored language through the driving scene's menu texts.
+        UiBuild.Text(scene, chooser, "Title", "Control", 96, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, -400), new Vector2(1200, 130)).Shadow = true;
         Choice(scene, chooser, "Direksiyon", -420, WheelPicture(), Key.Digit1, "1").Click += kontrol.DireksiyonSec;
         Choice(scene, chooser, "Oklar", 420, ArrowsPicture(), Key.Digit2, "2").Click += kontrol.ArrowSec;
         chooser.SetActive(false);

@@ -7,8 +7,8 @@ namespace Devriye.Game.Scenes.Oyun;
 
 /// <summary>
 /// Builds the driving scene's language component and binds it to the labels of the screens
-/// that carry them: the pause screen and the loading overlay. The labels of the success,
-/// crash and traffic-stop screens stay unbound until those screens are placed.
+/// that carry them: the pause screen, the control-scheme chooser and the loading overlay. The
+/// labels of the success, crash and traffic-stop screens stay unbound until those screens are placed.
 /// </summary>
 public static class OyunTexts
 {
@@ -21,6 +21,7 @@ public static class OyunTexts
             text3 = LabelAt(scene, "DrivingCanvas/Pause/Retry/Label"),
             text4 = LabelAt(scene, "DrivingCanvas/Pause/Controls/Label"),
             text5 = LabelAt(scene, "DrivingCanvas/Pause/Garage/Label"),
+            text6 = LabelAt(scene, "KontrolCanvas/KontrolSec/Title"),
             text9 = LabelAt(scene, "DrivingCanvas/Loading/Label"),
         });
     }
