@@ -15,7 +15,15 @@ internal static class DesktopApp
     public static int Run(AppOptions options)
     {
         var dataDir = options.DataDir is { } d ? Path.GetFullPath(d) : DefaultDataDir();
-        Directory.CreateDirectory(dataDir);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Devriye: cannot use the data folder {dataDir}: {e.Message}");
+            return 1;
+        }
         var log = new GameLog(Path.Combine(dataDir, LogFileName));
 
         using var window = DesktopWindow.Open(options.Width, options.Height, options.Windowed, out var error);
@@ -38,11 +46,21 @@ internal static class DesktopApp
         var first = options.Scene ?? GameScenes.Garage;
         if (!host.Engine.Scenes.Has(first))
         {
-            Console.Error.WriteLine($"Devriye: no scene named \"{first}\" (scenes: {string.Join(", ", host.Engine.Scenes.Names)})");
+            Console.Error.WriteLine($"Devriye: --scene {first}: no such scene (scenes: {string.Join(", ", host.Engine.Scenes.Names)})");
+            Console.Error.WriteLine(AppOptions.Usage);
             return 2;
         }
         host.Engine.Scenes.LoadSceneInBackground(first);
-        return Loop(host, options);
+        try
+        {
+            return Loop(host, options);
+        }
+        catch (Exception e)
+        {
+            // The log file is what a player can send in: the whole story goes there.
+            log.Write("The game stopped on an error: " + e);
+            throw;
+        }
     }
 
     private static int Loop(DesktopHost host, AppOptions options)
