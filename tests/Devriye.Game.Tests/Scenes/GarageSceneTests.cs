@@ -92,14 +92,18 @@ public class GarageSceneTests
         Assert.True(Shown(host, C + "ExtraMenu"));
     }
 
-    [Fact]
-    public void FreeDrive_WritesTheModeAndLoadsTheDrivingScene()
+    [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(2, 2, true)]
+    [InlineData(3, 3, true)]
+    [InlineData(4, 7, false)] // "Play": whatever was stored last, without the overlay
+    public void EachLaunchButton_WritesItsModeAndLoadsTheDrivingScene(int button, int mode, bool overlay)
     {
-        using var host = Open(h => h.Store.SetInt("ilkDefaSaveField", 1));
-        Click(host, C + "Launch/Buton1");
-        Assert.Equal(1, host.Store.GetInt("StartGO"));
+        using var host = Open(h => { h.Store.SetInt("ilkDefaSaveField", 1); h.Store.SetInt("StartGO", 7); });
+        Click(host, C + "Launch/Buton" + button);
+        Assert.Equal(mode, host.Store.GetInt("StartGO"));
         Assert.Equal(0, host.Store.GetInt("whichCar"));
-        Assert.True(Shown(host, C + "Loading"));
+        Assert.Equal(overlay, Shown(host, C + "Loading"));
         host.Step();
         Assert.Equal("Oyun", host.Scene.Name);
     }
@@ -173,6 +177,22 @@ public class GarageSceneTests
         host.Run(1.15f);
         Assert.False(Shown(host, C + "ExtraMenu"));
         Assert.True(close.Interactable);
+    }
+
+    [Theory]
+    [InlineData("Rate", "Extra1", 1500)]
+    [InlineData("Follow", "Extra2", 500)]
+    [InlineData("OtherGame", "Extra3", 2000)]
+    [InlineData("Video", "Extra4", 0)]
+    [InlineData("Daily", "Extra5", 1500)]
+    public void EachRewardTile_ClaimsItsOwnReward(string tile, string key, int coins)
+    {
+        using var host = Open(h => h.Store.SetInt("ilkDefaSaveField", 1));
+        Click(host, C + "GetCoins");
+        host.Run(1.05f);
+        Click(host, C + "ExtraMenu/Card/" + tile);
+        Assert.Equal(1, host.Store.GetInt(key));
+        Assert.Equal(5000 + coins, host.Store.GetInt("coin"));
     }
 
     [Fact]
