@@ -16,7 +16,8 @@ public static class RenderBench
     private const int Width = 1280;
     private const int Height = 720;
     private const int WarmFrames = 60;
-    private const int MeasuredFrames = 300;
+    private const int Rounds = 8;
+    private const int FramesPerRound = 40;
     private const int Starts = 5;
 
     public static int Run(string[] args)
@@ -34,8 +35,7 @@ public static class RenderBench
             window.TargetFrameRate = 0;
             host.Engine.Scenes.Register("empty", RenderBenchScene.Empty);
             host.Engine.Scenes.Register("city", RenderBenchScene.Build);
-            empty = MedianFrameMs(host, "empty");
-            scene = MedianFrameMs(host, "city");
+            (empty, scene) = MedianFrameMs(host);
             Console.WriteLine($"city: {host.SceneRenderer.StaticChunkCount} static chunks, {host.SceneRenderer.MovingVertexCount} moving vertices per frame");
         }
         double startup = MedianStartupSeconds();
@@ -44,21 +44,40 @@ public static class RenderBench
         return 0;
     }
 
-    private static double MedianFrameMs(DesktopHost host, string name)
+    /// <summary>
+    /// Median frame times of both scenes, measured in alternating rounds so that both see the same
+    /// load on the machine (llvmpipe shares its cores with whatever else runs).
+    /// </summary>
+    private static (double Empty, double City) MedianFrameMs(DesktopHost host)
     {
-        host.Engine.Scenes.LoadSceneInBackground(name);
-        for (int i = 0; i < WarmFrames; i++) host.RunFrame(frameTime: 1f / 60);
-        var times = new double[MeasuredFrames];
+        var empty = new List<double>();
+        var city = new List<double>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            Measure(host, "empty", empty, round == 0);
+            Measure(host, "city", city, round == 0);
+        }
+        return (Median(empty), Median(city));
+    }
+
+    private static void Measure(DesktopHost host, string scene, List<double> times, bool firstRound)
+    {
+        host.Engine.Scenes.LoadSceneInBackground(scene);
+        int warm = firstRound ? WarmFrames : 5;
+        for (int i = 0; i < warm; i++) host.RunFrame(frameTime: 1f / 60);
         var clock = new Stopwatch();
-        for (int i = 0; i < times.Length; i++)
+        for (int i = 0; i < FramesPerRound; i++)
         {
             clock.Restart();
             host.RunFrame(frameTime: 1f / 60);
-            times[i] = clock.Elapsed.TotalMilliseconds;
+            times.Add(clock.Elapsed.TotalMilliseconds);
         }
-        Array.Sort(times);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: median {times[times.Length / 2]:0.00} ms, 90% {times[times.Length * 9 / 10]:0.00} ms"));
-        return times[times.Length / 2];
+    }
+
+    private static double Median(List<double> times)
+    {
+        times.Sort();
+        return times[times.Count / 2];
     }
 
     /// <summary>Process start to the end of the first frame: the app is run with --frames 1 and timed until it exits.</summary>

@@ -77,12 +77,16 @@ internal sealed class SceneRenderer : IDisposable
         _fillView = view;
         _fillHeight = height;
         _filler.Start();
+        // Solid geometry needs no blending, and blending makes every pixel read the framebuffer.
+        Rlgl.DisableColorBlend();
         _static.Draw(view, _shader.Material);
         Flush();
         _filler.Wait();
         _moving.Upload();
         _overlay.Upload();
         _moving.Draw(_shader.Material);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         _overlay.Draw(_shader.Material);
