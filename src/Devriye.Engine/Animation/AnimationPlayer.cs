@@ -14,10 +14,14 @@ public sealed class AnimationPlayer : Component
     public AnimationClip? Current => _current;
     public bool IsPlaying => _current is not null && _elapsed < _current.Length;
 
-    /// <summary>Starts a clip from its beginning; an unknown name does nothing.</summary>
+    /// <summary>
+    /// Starts a clip from its beginning; the clip that is playing now plays on without rewinding,
+    /// so a second ask (a body's second collider entering a volume) does not snap it back.
+    /// An unknown name does nothing.
+    /// </summary>
     public void Play(string name)
     {
-        if (!_clips.TryGetValue(name, out var clip)) return;
+        if (!_clips.TryGetValue(name, out var clip) || (clip == _current && IsPlaying)) return;
         _current = clip;
         _elapsed = 0f;
         clip.Sample(SceneObject, 0f);

@@ -173,6 +173,46 @@ public class StreetFurnitureTests
     }
 
     [Fact]
+    public void APoliceCarWithABodyAndARoofBox_LiftsTheArmOnceAndLowersItOnce()
+    {
+        using var host = new HeadlessHost();
+        Bariyer gate = null!;
+        SceneObject car = null!;
+        host.Load(scene =>
+        {
+            gate = BarrierBuilder.Build(scene, scene.CreateObject("Bariyerler"), new ChunkedMesh(), Vector3.Zero, 0f, 0f).GetComponent<Bariyer>()!;
+            car = scene.CreateObject("PoliceCar1");
+            car.Tag = "Player";
+            car.Transform.Position = new Vector3(0, 0, -30f);
+            car.AddComponent(new RigidBody { IsKinematic = true });
+            // As the police car is made: a long lower box and a shorter roof box, which enter and leave at other moments.
+            car.AddComponent(new BoxCollider { Center = new Vector3(0, 0.5f, 0), Size = new Vector3(1.9f, 0.9f, 4.6f) });
+            car.AddComponent(new BoxCollider { Center = new Vector3(0, 1.3f, -0.3f), Size = new Vector3(1.7f, 0.6f, 2.2f) });
+        });
+        var arm = gate.BariyerAnim!.SceneObject;
+        float Tip() => arm.Transform.TransformPoint(new Vector3(-7f, 0, 0)).Y;
+
+        // Through the gate at 10 units a second; the arm must go up and come down without a jolt back.
+        int turns = 0;
+        float last = Tip();
+        int direction = 0;
+        float highest = last;
+        for (int frame = 0; frame < 6 * 60; frame++)
+        {
+            car.Transform.Position += new Vector3(0, 0, 10f / 60f);
+            host.Step();
+            float tip = Tip();
+            int now = tip > last + 1e-4f ? 1 : tip < last - 1e-4f ? -1 : 0;
+            if (now != 0 && direction != 0 && now != direction) turns++;
+            if (now != 0) direction = now;
+            highest = MathF.Max(highest, tip);
+            last = tip;
+        }
+        Assert.True(highest > Tip() + 5f, "the arm never rose");
+        Assert.Equal(1, turns);
+    }
+
+    [Fact]
     public void TheBarrier_StaysDownForTrafficCars()
     {
         using var host = new HeadlessHost();
