@@ -74,6 +74,24 @@ public class DrivingScreenTests
         AssertShortcutsDistinct(oyun);
     }
 
+    [Fact]
+    public void TheMissionsOnlyCar_StartsWithItsLampsDark_AndTheDashboardAndPedalSwitchThem()
+    {
+        using var oyun = new OyunHost(("whichCar", 6), ("StartGO", 2));
+        // What a mission set-up does for car index 6.
+        oyun.Object("Cars/test/PoliceCar7").SetActive(true);
+        oyun.Host.Step();
+        foreach (var lamp in new[] { "Lamps", "Lamps2", "SinyalSol", "SinyalSag", "SolFren", "SagFren", "ReverseSol", "ReverseSag" })
+            Assert.False(oyun.IsActive("Cars/test/PoliceCar7/Lights/" + lamp), lamp);
+
+        oyun.Host.Press("DrivingCanvas/Dashboard/Lamp2");
+        oyun.Host.Press("DrivingCanvas/Signals/SignalLeft");
+        oyun.Get<FrenSystem>().OnPointerDown();
+        Assert.True(oyun.IsActive("Cars/test/PoliceCar7/Lights/Lamps2"));
+        Assert.True(oyun.IsActive("Cars/test/PoliceCar7/Lights/SinyalSol"));
+        Assert.True(oyun.IsActive("Cars/test/PoliceCar7/Lights/SolFren"));
+    }
+
     private static void AssertShortcutsDistinct(OyunHost oyun)
     {
         var keys = oyun.Scene.ComponentsOf<Button>()

@@ -19,6 +19,8 @@ public static class DrivingScreen
 {
     public static readonly Color Ink = Color.FromHex("#1E2530");
 
+    private const string MissionCar = "Cars/test/PoliceCar7";
+
     public static void Build(Scene scene, GameContext context)
     {
         HouseAdsSetup.Apply(scene.Engine.Ads, context.Settings);
@@ -57,8 +59,20 @@ public static class DrivingScreen
             siren1Ses = Sound(scene, sounds, "Siren1", context.Sounds.SirenWail, loop: true),
             siren2Ses = Sound(scene, sounds, "Siren2", context.Sounds.SirenYelp, loop: true),
             radioSes = Sound(scene, sounds, "Radio", context.Sounds.Radio, loop: true),
+            // Car index 6, which only the missions drive, has no row in the lamp tables: the
+            // lamps set here are its own, so that it does not run with every lamp lit.
+            LambaRed = scene.FindAny(MissionCar + "/Lights/Lamps"),
+            Lamba2 = scene.FindAny(MissionCar + "/Lights/Lamps2"),
+            SinyalSol = scene.FindAny(MissionCar + "/Lights/SinyalSol"),
+            SinyalSag = scene.FindAny(MissionCar + "/Lights/SinyalSag"),
         });
-        var fren = manager.AddComponent(new FrenSystem());
+        var fren = manager.AddComponent(new FrenSystem
+        {
+            solFren = scene.FindAny(MissionCar + "/Lights/SolFren"),
+            sagFren = scene.FindAny(MissionCar + "/Lights/SagFren"),
+            solReverse = scene.FindAny(MissionCar + "/Lights/ReverseSol"),
+            sagReverse = scene.FindAny(MissionCar + "/Lights/ReverseSag"),
+        });
         manager.AddComponent(new BrakeLampsStartDark { Fren = fren });
         manager.AddComponent(new CheckpointGenel());
         manager.AddComponent(new Reklam { AdUnitId = context.Settings.InterstitialAdUnitId });
