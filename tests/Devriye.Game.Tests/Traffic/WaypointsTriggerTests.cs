@@ -85,6 +85,23 @@ public class WaypointsTriggerTests
     }
 
     [Fact]
+    public void ACarDrivingOffWhileTheStopZoneStays_DoesNotLetTheWaitingCarGoForAMoment()
+    {
+        using var f = StandingCar();
+        f.Zone("TrafikDur", f.AheadInSensor, new Vector3(4, 3, 2));
+        var ahead = f.Obstacle("BotCar", f.AheadInSensor + new Vector3(0, 0, 3));
+        f.Frames(3);
+        Assert.True(f.Driver.hizEvet);
+        // The leave of the car ahead and the stay of the zone come in the same step: the zone has the last word.
+        ahead.Transform.Position += new Vector3(50, 0, 0);
+        for (int frame = 0; frame < 6; frame++)
+        {
+            f.Frames(1);
+            Assert.True(f.Driver.hizEvet && f.Driver.hiz, $"released in frame {frame}");
+        }
+    }
+
+    [Fact]
     public void AHeldCarWithThePoliceInItsSensor_MovesOffOnlyAfterThePoliceLeaves_AndTopsOutAtEight()
     {
         using var f = new TrafficCarFixture(TrafficCarFixture.FarNorth, Vector3.Zero);
