@@ -18,7 +18,6 @@ internal sealed class SceneRenderer : IDisposable
     private const int ShadowSegments = 14;
     private const int PuffSegments = 6;
     private const float MinPixelRadius = 0.6f;
-    private const int ChunksPerFlush = 4;
 
     private readonly LitShader _shader = new();
     private readonly StaticBatch _static = new();
@@ -80,13 +79,8 @@ internal sealed class SceneRenderer : IDisposable
         _filler.Start();
         // Solid geometry needs no blending, and blending makes every pixel read the framebuffer.
         Rlgl.DisableColorBlend();
-        // Flushed a few chunks at a time, so the rasteriser's threads start while this one submits.
-        int chunks = _static.Prepare(view);
-        for (int k = 0; k < chunks; k += ChunksPerFlush)
-        {
-            _static.Draw(k, Math.Min(chunks, k + ChunksPerFlush), _shader.Material);
-            Flush();
-        }
+        _static.Draw(view, _shader.Material);
+        Flush();
         _filler.Wait();
         _moving.Upload();
         _overlay.Upload();

@@ -80,8 +80,8 @@ internal sealed class StaticBatch : IDisposable
         data.Clear();
     }
 
-    /// <summary>Sorts the chunks in view nearest first (so that the depth test spares the rasteriser what they hide); returns how many.</summary>
-    public int Prepare(in CameraView view)
+    /// <summary>Draws the chunks in view, nearest first, so that the depth test spares the rasteriser what they hide.</summary>
+    public void Draw(in CameraView view, in GpuMaterial material)
     {
         int n = 0;
         for (int i = 0; i < _chunks.Count; i++)
@@ -97,13 +97,7 @@ internal sealed class StaticBatch : IDisposable
             _distances[k] = d;
             _order[k] = i;
         }
-        return n;
-    }
-
-    /// <summary>Draws the prepared chunks [first, end).</summary>
-    public void Draw(int first, int end, in GpuMaterial material)
-    {
-        for (int k = first; k < end; k++) _chunks[_order[k]].Draw(material);
+        for (int k = 0; k < n; k++) _chunks[_order[k]].Draw(material);
     }
 
     /// <summary>The matrix that takes normals along with a pose (inverse transpose, for scaled parts).</summary>
