@@ -66,7 +66,7 @@ public sealed class Engine : IDisposable
             if (c.IsActiveAndEnabled && c.IsStarted) c.OnFrame();
         }
 
-        Sequences.Step(Time.DeltaTime);
+        Sequences.Step(Time.DeltaTime, Time.FrameCount);
 
         for (int i = 0; i < components.Count; i++)
         {

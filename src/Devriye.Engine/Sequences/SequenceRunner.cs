@@ -14,6 +14,7 @@ public sealed class SequenceRunner
         public IEnumerator<Wait> Routine;
         public float Remaining;
         public long Id;
+        public long StartFrame;
         public bool Done;
     }
 
@@ -44,7 +45,11 @@ public sealed class SequenceRunner
         if (_count == _entries.Length) Array.Resize(ref _entries, _count * 2);
         // A run started by its own previous run's last step keeps that run's rhythm.
         float overshoot = owner == _steppingOwner ? _steppingOvershoot : 0f;
-        _entries[_count++] = new Entry { Owner = owner, Routine = routine, Remaining = NextRemaining(routine.Current.Seconds, overshoot), Id = id };
+        _entries[_count++] = new Entry
+        {
+            Owner = owner, Routine = routine, Remaining = NextRemaining(routine.Current.Seconds, overshoot), Id = id,
+            StartFrame = owner.Time.FrameCount,
+        };
         owner.SequenceCount++;
         return new TimedSequence(this, id);
     }
@@ -69,15 +74,19 @@ public sealed class SequenceRunner
             if (_entries[i].Owner == owner) Finish(ref _entries[i]);
     }
 
-    /// <summary>Advances every sequence by the frame's scaled time.</summary>
-    internal void Step(float deltaTime)
+    /// <summary>
+    /// Advances every sequence by the frame's scaled time. A run started earlier in this frame
+    /// waits for the next one: its wait counts from now, and the time already gone by in this
+    /// frame is not part of it.
+    /// </summary>
+    internal void Step(float deltaTime, long frame)
     {
         _stepping = true;
         int count = _count; // runs started during this pass wait for the next frame
         for (int i = 0; i < count; i++)
         {
             ref var e = ref _entries[i];
-            if (e.Done) continue;
+            if (e.Done || e.StartFrame == frame) continue;
             e.Remaining -= deltaTime;
             if (e.Remaining > 0f) continue;
             var routine = e.Routine;

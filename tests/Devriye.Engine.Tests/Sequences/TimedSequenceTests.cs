@@ -51,6 +51,54 @@ public class TimedSequenceTests
         Assert.InRange(blinker.Steps - 1, stepsAfterOneSecond, stepsAfterOneSecond + 1);
     }
 
+    /// <summary>Starts one sequence from the hook it is told, on its first call, and notes when it resumes.</summary>
+    private sealed class Waiter : Component
+    {
+        public string From = "";
+        public float Seconds;
+        public long StartedFrame = -1;
+        public double StartedAt, ResumedAt = -1;
+        public long ResumedFrame = -1;
+
+        protected internal override void OnPhysicsStep() { if (From == "physics") Begin(); }
+        protected internal override void OnFrame() { if (From == "frame") Begin(); }
+        protected internal override void OnLateFrame() { if (From == "late") Begin(); }
+
+        private void Begin()
+        {
+            if (StartedFrame >= 0) return;
+            StartedFrame = Time.FrameCount;
+            StartedAt = Time.Time;
+            StartSequence(Run());
+        }
+
+        private IEnumerator<Wait> Run()
+        {
+            yield return new Wait(Seconds);
+            ResumedFrame = Time.FrameCount;
+            ResumedAt = Time.Time;
+        }
+    }
+
+    [Theory]
+    [InlineData("physics")]
+    [InlineData("frame")]
+    [InlineData("late")]
+    public void AWait_CountsFromTheFrameItWasStartedIn_WhicheverHookStartedIt(string from)
+    {
+        using var host = new HeadlessHost();
+        Waiter w = null!, next = null!;
+        host.Load(s =>
+        {
+            w = s.CreateObject("W").AddComponent(new Waiter { From = from, Seconds = 0.1f });
+            next = s.CreateObject("N").AddComponent(new Waiter { From = from, Seconds = 0f });
+        });
+        host.Step(10, 0.05f);
+        Assert.Equal(0.1, w.ResumedAt - w.StartedAt, 4);
+        Assert.Equal(2, w.ResumedFrame - w.StartedFrame);
+        Assert.Equal(1, next.ResumedFrame - next.StartedFrame); // a wait of none resumes in the next frame
+    }
+
     [Fact]
     public void Deactivating_EndsTheSequence_AndReactivatingStartsAFreshRun()
     {
