@@ -99,29 +99,28 @@ public static class DrivingControls
         var touch = controls.AddComponent<TouchDriveControls>();
         var state = touch.State;
 
-        var gas = Element(scene, controls, "Gas", new Vector2(1, 1), new Vector2(-80, -80), new Vector2(230, 370));
+        var gas = UiBuild.Element(scene, controls, "Gas", new Vector2(1, 1), new Vector2(-80, -80), new Vector2(230, 370));
         Pedal(gas, grooves: 6, vertical: true);
         Hold(gas, Key.W, down => state.Gas = down);
 
-        var brake = Element(scene, controls, "Brake", new Vector2(1, 1), new Vector2(-350, -80), new Vector2(300, 250));
+        var brake = UiBuild.Element(scene, controls, "Brake", new Vector2(1, 1), new Vector2(-350, -80), new Vector2(300, 250));
         Pedal(brake, grooves: 4, vertical: false);
         Hold(brake, Key.S, down => state.Brake = down);
 
-        var handbrake = Element(scene, controls, "Handbrake", new Vector2(1, 1), new Vector2(-350, -360), new Vector2(300, 130));
+        var handbrake = UiBuild.Element(scene, controls, "Handbrake", new Vector2(1, 1), new Vector2(-350, -360), new Vector2(300, 130));
         Drawn(handbrake, PedalDark, 0.3f, HandbrakePicture());
         Hold(handbrake, Key.Space, down => state.Handbrake = down);
 
-        var wheel = Element(scene, controls, "SteeringWheel", new Vector2(0, 1), new Vector2(80, -70), new Vector2(500, 500));
+        var wheel = UiBuild.Element(scene, controls, "SteeringWheel", new Vector2(0, 1), new Vector2(80, -70), new Vector2(500, 500));
         wheel.AddComponent(new Image { Color = Color.White, FillBackground = false });
         wheel.AddComponent<Button>();
         wheel.AddComponent(new SteeringWheelControl { state = state });
 
-        var arrows = scene.CreateObject("Arrows", controls);
-        arrows.AddComponent(new UiRect { FillParent = true });
-        var left = Element(scene, arrows, "Left", new Vector2(0, 1), new Vector2(80, -80), new Vector2(290, 290));
+        var arrows = UiBuild.Fill(scene, controls, "Arrows");
+        var left = UiBuild.Element(scene, arrows, "Left", new Vector2(0, 1), new Vector2(80, -80), new Vector2(290, 290));
         Arrow(left, pointsRight: false);
         Hold(left, Key.A, down => state.LeftArrow = down);
-        var right = Element(scene, arrows, "Right", new Vector2(0, 1), new Vector2(410, -80), new Vector2(290, 290));
+        var right = UiBuild.Element(scene, arrows, "Right", new Vector2(0, 1), new Vector2(410, -80), new Vector2(290, 290));
         Arrow(right, pointsRight: true);
         Hold(right, Key.D, down => state.RightArrow = down);
 
@@ -146,7 +145,7 @@ public static class DrivingControls
 
         var script = cameras.AddComponent(new Script { cam1 = cam1, cam2 = cam2 });
         var controls = scene.FindAny("DrivingCanvas/Controls")!;
-        var button = Element(scene, controls, "Camera", new Vector2(1, 0.5f), new Vector2(-80, -20), new Vector2(170, 170));
+        var button = UiBuild.Element(scene, controls, "Camera", new Vector2(1, 0.5f), new Vector2(-80, -20), new Vector2(170, 170));
         Drawn(button, ArrowFace, 0.22f, CameraPicture());
         button.AddComponent(new Button { Shortcut = Key.C, ShortcutHint = "C" }).Click += script.KameraDegistir;
     }
@@ -188,8 +187,7 @@ public static class DrivingControls
     {
         var canvas = NewCanvas(scene, "KontrolCanvas", 40);
 
-        var chooser = scene.CreateObject("KontrolSec", canvas);
-        chooser.AddComponent(new UiRect { FillParent = true });
+        var chooser = UiBuild.Fill(scene, canvas, "KontrolSec");
         chooser.AddComponent(new Image { Color = ChooserDim });
         var kontrol = canvas.AddComponent(new KontrolSec1
         {
@@ -202,8 +200,7 @@ public static class DrivingControls
         Choice(scene, chooser, "Oklar", 420, ArrowsPicture(), Key.Digit2, "2").Click += kontrol.ArrowSec;
         chooser.SetActive(false);
 
-        var black = scene.CreateObject("SiyahEkran", canvas);
-        black.AddComponent(new UiRect { FillParent = true });
+        var black = UiBuild.Fill(scene, canvas, "SiyahEkran");
         black.AddComponent(new Image { Color = Color.Black, RaycastTarget = false });
         black.AddComponent<ScreenFade>();
         black.SetActive(false);
@@ -228,13 +225,6 @@ public static class DrivingControls
         return o;
     }
 
-    private static SceneObject Element(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var o = scene.CreateObject(name, parent);
-        o.AddComponent(new UiRect { Anchor = anchor, Pivot = anchor, Offset = offset, Size = size });
-        return o;
-    }
-
     /// <summary>A control held down from press to release; its key shows it pressed while the key drives the car.</summary>
     private static void Hold(SceneObject o, Key key, Action<bool> set)
     {
@@ -245,7 +235,7 @@ public static class DrivingControls
 
     private static Button Choice(Scene scene, SceneObject chooser, string name, float x, Shape[] picture, Key key, string hint)
     {
-        var card = Element(scene, chooser, name, new Vector2(0.5f, 0.5f), new Vector2(x, 40), new Vector2(700, 620));
+        var card = UiBuild.Element(scene, chooser, name, new Vector2(0.5f, 0.5f), new Vector2(x, 40), new Vector2(700, 620));
         Drawn(card, ChoiceCard, 0.08f, picture);
         return card.AddComponent(new Button { Shortcut = key, ShortcutHint = hint });
     }
