@@ -26,7 +26,7 @@ internal static class GaragePanels
     /// <summary>A full-screen shade that catches the pointer, with a card in the middle.</summary>
     private static (SceneObject Shade, SceneObject Card) Modal(Scene scene, SceneObject canvas, string name, Vector2 cardSize, float shadeAlpha = 0.72f)
     {
-        var shade = Fill(scene, canvas, name);
+        var shade = UiBuild.Fill(scene, canvas, name);
         shade.AddComponent(new Image { Color = Dim.WithAlpha(shadeAlpha) });
         var card = Panel(scene, shade, "Card", new(0.5f, 0.5f), Vector2.Zero, cardSize, Color.FromHex("#132238"), radius: 44);
         Panel(scene, card, "Header", new(0.5f, 0), Vector2.Zero, new(cardSize.X, 14), Blue, radius: 7);
@@ -46,7 +46,7 @@ internal static class GaragePanels
     private static void BuildNotEnough(Scene scene, SceneObject canvas, GarageComponent garage, Extra extra)
     {
         var (shade, card) = Modal(scene, canvas, "NotEnough", new(1100, 600));
-        var icon = Rect(scene, card, "Icon", new(0.5f, 0), new(0, 70), new(180, 180));
+        var icon = UiBuild.Element(scene, card, "Icon", new(0.5f, 0), new(0, 70), new(180, 180));
         Icon(scene, icon, "Coin", new(0.5f, 0.5f), Vector2.Zero, new(180, 180), GarageIcons.Coin);
         Icon(scene, icon, "Cross", new(1, 1), new(20, 20), new(100, 100), new[] { Shape.Disc(0.5f, 0.5f, 0.5f, Red) }.Concat(GarageIcons.Close).ToArray());
         var message = TextAt(scene, card, "Message", MenuTexts.NotEnough.Turkish, 64, Color.White, new(0.5f, 0), new(0, 300), new(1000, 110));
@@ -70,7 +70,7 @@ internal static class GaragePanels
         var (shade, card) = Modal(scene, canvas, "NamePanel", new(1200, 640));
         Icon(scene, card, "Badge", new(0.5f, 0), new(0, 60), new(150, 150), GarageIcons.Badge);
         var box = Panel(scene, card, "InputBox", new(0.5f, 0), new(0, 250), new(900, 130), Color.FromHex("#F4F7FB"), radius: 26);
-        var inputObject = Fill(scene, box, "Input", inset: 24);
+        var inputObject = UiBuild.Fill(scene, box, "Input", inset: 24);
         saveField.inputText = inputObject.AddComponent(new InputField
         {
             FontSize = 60, TextColor = Ink, MaxLength = SaveField.MaxNameLength,
@@ -145,7 +145,7 @@ internal static class GaragePanels
 
     private static void BuildLoading(Scene scene, SceneObject canvas, GarageComponent garage, Language language)
     {
-        var loading = Fill(scene, canvas, "Loading");
+        var loading = UiBuild.Fill(scene, canvas, "Loading");
         loading.AddComponent(new Image { Color = Ink });
         Icon(scene, loading, "Siren", new(0.5f, 0.5f), new(0, -120), new(200, 200), GarageIcons.Siren);
         language.text8 = TextAt(scene, loading, "Label", "Yükleniyor...", 72, Color.White, new(0.5f, 0.5f), new(0, 60), new(900, 120));

@@ -74,7 +74,7 @@ public static class GarageScene
         saveField.policeName = TextAt(scene, officer, "Name", "", 52, Color.White, new(0, 0.5f), new(136, 0), new(440, 110), TextAlign.MiddleLeft);
         Icon(scene, officer, "Edit", new(1, 0.5f), new(-30, 0), new(60, 60), GarageIcons.Pencil);
 
-        var logo = Rect(scene, canvas, "Logo", new(0.5f, 0), new(0, 30), new(900, 150));
+        var logo = UiBuild.Element(scene, canvas, "Logo", new(0.5f, 0), new(0, 30), new(900, 150));
         Icon(scene, logo, "Siren", new(0, 0.5f), new(60, 0), new(120, 120), GarageIcons.Siren);
         var title = TextAt(scene, logo, "Title", "DEVRİYE", 110, Color.White, new(0, 0.5f), new(200, 0), new(640, 150), TextAlign.MiddleLeft);
         title.Shadow = true;
@@ -117,7 +117,7 @@ public static class GarageScene
         var panels = new SceneObject[6];
         for (int i = 0; i < panels.Length; i++)
         {
-            var panel = Fill(scene, card, "car" + (i + 1) + "Ozellik");
+            var panel = UiBuild.Fill(scene, card, "car" + (i + 1) + "Ozellik");
             var look = PoliceCarModels.Looks[i];
             TextAt(scene, panel, "Name", look.Name, 64, Color.White, new(0, 0), new(44, 40), new(420, 90), TextAlign.MiddleLeft);
             TextAt(scene, panel, "Index", $"{i + 1} / {panels.Length}", 40, Muted, new(1, 0), new(-44, 40), new(150, 90), TextAlign.MiddleRight);
@@ -191,7 +191,7 @@ public static class GarageScene
         language.text3 = Text(scene, buyButton, "Label", "Satın al", 64, Color.White);
         garage.BuyButton = buyButton;
 
-        var row = Rect(scene, canvas, "Launch", new(0.5f, 1), new(0, -50), new(1840, 170));
+        var row = UiBuild.Element(scene, canvas, "Launch", new(0.5f, 1), new(0, -50), new(1840, 170));
         var specs = new (string Text, Color Color, Shape[] Icon, Action Launch)[]
         {
             ("SERBEST SÜR", Blue, GarageIcons.SteeringWheel, garage.StartFreeDrive),

@@ -5,8 +5,8 @@ using Devriye.Engine.UI;
 namespace Devriye.Game.Scenes.Garage;
 
 /// <summary>
-/// The garage's UI building blocks and colours: placed rectangles, panels, labels, icon
-/// images and buttons, in reference pixels of the 2560 × 1440 canvas.
+/// The garage's UI building blocks and colours: panels, labels, icon images and buttons, in
+/// reference pixels of the 2560 × 1440 canvas; placed and filling rects come from <see cref="UiBuild"/>.
 /// </summary>
 internal static class GarageUi
 {
@@ -22,25 +22,9 @@ internal static class GarageUi
     public static readonly Color Muted = Color.FromHex("#9FB0C8");
     public static readonly Color Dim = Color.FromHex("#050A12");
 
-    /// <summary>An element placed by anchor, pivot and offset in its parent.</summary>
-    public static SceneObject Rect(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
-    {
-        var o = scene.CreateObject(name, parent);
-        o.AddComponent(new UiRect { Anchor = anchor, Pivot = pivot ?? anchor, Offset = offset, Size = size });
-        return o;
-    }
-
-    /// <summary>An element stretched over its parent, less an inset.</summary>
-    public static SceneObject Fill(Scene scene, SceneObject parent, string name, float inset = 0)
-    {
-        var o = scene.CreateObject(name, parent);
-        o.AddComponent(new UiRect { FillParent = true, Inset = inset });
-        return o;
-    }
-
     public static SceneObject Panel(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius = 28)
     {
-        var o = Rect(scene, parent, name, anchor, offset, size);
+        var o = UiBuild.Element(scene, parent, name, anchor, offset, size);
         o.AddComponent(new Image { Color = color, CornerRadius = radius });
         return o;
     }
@@ -49,7 +33,7 @@ internal static class GarageUi
     public static Label Text(Scene scene, SceneObject parent, string name, string text, float size, Color color,
         TextAlign align = TextAlign.MiddleCenter, float inset = 0)
     {
-        var o = Fill(scene, parent, name, inset);
+        var o = UiBuild.Fill(scene, parent, name, inset);
         return o.AddComponent(new Label { Text = text, FontSize = size, Color = color, Align = align });
     }
 
@@ -57,14 +41,14 @@ internal static class GarageUi
     public static Label TextAt(Scene scene, SceneObject parent, string name, string text, float size, Color color,
         Vector2 anchor, Vector2 offset, Vector2 box, TextAlign align = TextAlign.MiddleCenter)
     {
-        var o = Rect(scene, parent, name, anchor, offset, box);
+        var o = UiBuild.Element(scene, parent, name, anchor, offset, box);
         return o.AddComponent(new Label { Text = text, FontSize = size, Color = color, Align = align });
     }
 
     /// <summary>A drawn picture that lets the pointer through to what lies below.</summary>
     public static SceneObject Icon(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, IReadOnlyList<Shape> picture)
     {
-        var o = Rect(scene, parent, name, anchor, offset, size);
+        var o = UiBuild.Element(scene, parent, name, anchor, offset, size);
         o.AddComponent(new Image { Picture = picture, FillBackground = false, RaycastTarget = false });
         return o;
     }
@@ -84,7 +68,7 @@ internal static class GarageUi
     /// </summary>
     public static SceneObject Cover(Scene scene, SceneObject over, string name, Color color, float radius, IReadOnlyList<Shape> picture)
     {
-        var o = Fill(scene, over, name);
+        var o = UiBuild.Fill(scene, over, name);
         o.AddComponent(new Image { Color = color, CornerRadius = radius });
         o.AddComponent<Button>();
         Icon(scene, o, "Icon", new(0.5f, 0.5f), Vector2.Zero, new(110, 110), picture);

@@ -3,9 +3,9 @@ using Devriye.Engine.Core;
 using Devriye.Engine.Input;
 using Devriye.Engine.UI;
 
-namespace Devriye.Game.Scenes.Oyun;
+namespace Devriye.Game.Scenes;
 
-/// <summary>Small helpers for building the driving screen's UI in reference pixels.</summary>
+/// <summary>Small helpers for building the garage's and the driving screen's UI in reference pixels.</summary>
 internal static class UiBuild
 {
     public static SceneObject Element(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
