@@ -34,9 +34,9 @@ internal sealed class InputPoller
         (PadButton.Start, RayPad.MiddleRight), (PadButton.Select, RayPad.MiddleLeft),
     };
 
-    /// <summary>Fills this frame's input; the caller has called <see cref="InputState.BeginFrame"/>.</summary>
     private bool _triggersSeenAtRest;
 
+    /// <summary>Fills this frame's input; the caller has called <see cref="InputState.BeginFrame"/>.</summary>
     public void Poll(InputState input)
     {
         input.WindowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
