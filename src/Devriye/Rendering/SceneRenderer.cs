@@ -216,8 +216,8 @@ internal sealed class SceneRenderer : IDisposable
             var far = view.Position + Vector3.Normalize(flat) * (view.Far * 0.9f);
             if (view.ToScreen(far, width, height) is { } p) horizon = p.Y;
         }
-        else if (view.Forward.Y < 0) horizon = -1; // looking straight down: no sky
-        else horizon = height + 1;
+        // Looking straight down leaves no sky; straight up, nothing but sky.
+        else if (view.Forward.Y >= 0) horizon = height + 1;
 
         int h = (int)Math.Clamp(horizon, -1, height + 1);
         int top = Math.Min(0, h - height);
