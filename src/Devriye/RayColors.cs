@@ -5,7 +5,7 @@ namespace Devriye.Desktop;
 /// <summary>Engine colours (floats 0..1) to raylib's bytes.</summary>
 internal static class RayColors
 {
-    public static Raylib_cs.Color From(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    public static Raylib_cs.Color From(EngineColor c) => From(c, 1f);
 
     public static Raylib_cs.Color From(EngineColor c, float alpha) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alpha));
 
