@@ -1,6 +1,7 @@
 using System.Numerics;
 using Devriye.Engine.Rendering;
 using EngineColor = Devriye.Engine.Core.Color;
+using static Devriye.Desktop.RayColors;
 
 namespace Devriye.Desktop.Rendering;
 
@@ -160,6 +161,4 @@ internal sealed class VertexData
     }
 
     private static EngineColor Multiply(EngineColor a, EngineColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 }
