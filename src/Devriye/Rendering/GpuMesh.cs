@@ -21,9 +21,6 @@ internal sealed unsafe class GpuMesh : IDisposable
     public Vector3 BoundsMin { get; private init; }
     public Vector3 BoundsMax { get; private init; }
 
-    /// <summary>Vertices drawn by the next <see cref="Draw"/>.</summary>
-    public int VertexCount => _mesh.VertexCount;
-
     public static GpuMesh CreateStatic(VertexData data)
     {
         var mesh = Allocate(data.VertexCount, data.IndexCount);
