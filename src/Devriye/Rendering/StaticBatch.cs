@@ -66,6 +66,8 @@ internal sealed class StaticBatch : IDisposable
             }
             Flush(data);
         }
+        _order = new int[_chunks.Count];
+        _distances = new float[_chunks.Count];
     }
 
     private void Flush(VertexData data)
@@ -73,8 +75,6 @@ internal sealed class StaticBatch : IDisposable
         if (data.VertexCount == 0) return;
         var chunk = GpuMesh.CreateStatic(data);
         _chunks.Add(chunk);
-        _order = new int[_chunks.Count];
-        _distances = new float[_chunks.Count];
         var center = (chunk.BoundsMin + chunk.BoundsMax) / 2;
         _spheres.Add((center, Vector3.Distance(center, chunk.BoundsMax)));
         data.Clear();
