@@ -20,8 +20,8 @@ public readonly struct CameraView
         Up = Vector3.Transform(Vector3.UnitY, rotation);
         Near = near;
         Far = far;
-        FieldOfViewDegrees = fieldOfViewDegrees;
         Aspect = aspect;
+        TanHalfFieldOfView = MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f);
 
         var r = Right; var u = Up; var f = Forward;
         var basis = new Matrix4x4(
@@ -31,7 +31,7 @@ public readonly struct CameraView
             0, 0, 0, 1);
         View = Matrix4x4.CreateTranslation(-position) * basis;
 
-        float t = 1f / MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f);
+        float t = 1f / TanHalfFieldOfView;
         Projection = new Matrix4x4(
             t / aspect, 0, 0, 0,
             0, t, 0, 0,
@@ -45,8 +45,11 @@ public readonly struct CameraView
     public Vector3 Up { get; }
     public float Near { get; }
     public float Far { get; }
-    public float FieldOfViewDegrees { get; }
     public float Aspect { get; }
+
+    /// <summary>Tangent of half the vertical field of view: every culling test needs it.</summary>
+    public float TanHalfFieldOfView { get; }
+
     public Matrix4x4 View { get; }
     public Matrix4x4 Projection { get; }
 
@@ -65,7 +68,7 @@ public readonly struct CameraView
         var d = center - Position;
         float z = Vector3.Dot(d, Forward);
         if (z < Near - radius || z > Far + radius) return false;
-        float tanY = MathF.Tan(FieldOfViewDegrees * MathF.PI / 360f);
+        float tanY = TanHalfFieldOfView;
         float tanX = tanY * Aspect;
         float x = Vector3.Dot(d, Right);
         float y = Vector3.Dot(d, Up);

@@ -126,7 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         _moving.Begin();
         var renderers = registry.Renderers;
         int mergedSeen = 0;
-        float pixelsPerUnit = _fillHeight / (2 * MathF.Tan(view.FieldOfViewDegrees * MathF.PI / 360f));
+        float pixelsPerUnit = _fillHeight / (2 * view.TanHalfFieldOfView);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
