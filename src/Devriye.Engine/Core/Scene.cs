@@ -127,9 +127,7 @@ public sealed class Scene
     internal void RefreshComponent(Component c)
     {
         if (!_loaded || c.IsDestroyed) return;
-        bool should = c.Enabled && c.SceneObject.ActiveInHierarchy;
-        if (should && !c.IsActiveAndEnabled) Activate(c);
-        else if (!should && c.IsActiveAndEnabled) Deactivate(c);
+        ApplyState(c);
     }
 
     /// <summary>Sets ActiveInHierarchy below <paramref name="o"/>, collecting objects whose state flipped.</summary>
@@ -154,12 +152,17 @@ public sealed class Scene
             for (int i = 0; i < comps.Count; i++)
             {
                 var c = comps[i];
-                if (c.IsDestroyed) continue;
-                bool should = c.Enabled && o.ActiveInHierarchy;
-                if (should && !c.IsActiveAndEnabled) Activate(c);
-                else if (!should && c.IsActiveAndEnabled) Deactivate(c);
+                if (!c.IsDestroyed) ApplyState(c);
             }
         }
+    }
+
+    /// <summary>Brings a component's hooks in line with its enabled flag and its object's activity.</summary>
+    private void ApplyState(Component c)
+    {
+        bool should = c.Enabled && c.SceneObject.ActiveInHierarchy;
+        if (should && !c.IsActiveAndEnabled) Activate(c);
+        else if (!should && c.IsActiveAndEnabled) Deactivate(c);
     }
 
     private void Activate(Component c)
