@@ -84,9 +84,11 @@ public sealed class UiRoot
     }
 
     /// <summary>The button that would take a press at a canvas point: the hit element or its nearest ancestor with one.</summary>
-    public Button? ButtonAt(Vector2 canvasPoint)
+    public Button? ButtonAt(Vector2 canvasPoint) => ButtonOf(HitTest(canvasPoint));
+
+    private static Button? ButtonOf(SceneObject? hit)
     {
-        for (var o = HitTest(canvasPoint); o is not null; o = o.Parent)
+        for (var o = hit; o is not null; o = o.Parent)
             if (o.GetComponent<Button>() is { IsActiveAndEnabled: true } b) return b;
         return null;
     }
@@ -94,7 +96,8 @@ public sealed class UiRoot
     internal void ProcessInput(InputState input)
     {
         var point = Scaler.ToCanvas(input.PointerPosition);
-        var over = ButtonAt(point);
+        var hit = HitTest(point);
+        var over = ButtonOf(hit);
         if (_hovered != over)
         {
             if (_hovered is not null) _hovered.IsHovered = false;
@@ -104,7 +107,6 @@ public sealed class UiRoot
 
         if (input.PointerPressed)
         {
-            var hit = HitTest(point);
             var field = hit?.GetComponent<InputField>();
             Focus(field is { IsActiveAndEnabled: true } ? field : null);
             if (over is { Interactable: true })
