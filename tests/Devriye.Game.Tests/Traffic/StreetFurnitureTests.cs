@@ -34,7 +34,7 @@ public class StreetFurnitureTests
         car.Tag = tag;
         car.Transform.Position = at;
         var body = car.AddComponent(new RigidBody { Mass = 1200f });
-                car.AddComponent(new BoxCollider { Center = new Vector3(0, 0.8f, 0), Size = new Vector3(1.9f, 1.4f, 4.4f) });
+        car.AddComponent(new BoxCollider { Center = new Vector3(0, 0.8f, 0), Size = new Vector3(1.9f, 1.4f, 4.4f) });
         return body;
     }
 
@@ -42,6 +42,15 @@ public class StreetFurnitureTests
     {
         var lamp = StreetLamps.Add(scene, scene.CreateObject("Lambalar"), StreetLamps.LampMesh(), at, 0f);
         return (lamp, lamp.AddComponent<HitLog>());
+    }
+
+    /// <summary>The lamp is still there just before ten seconds after <paramref name="hit"/> and gone just after.</summary>
+    private static void AssertGoesTenSecondsAfter(HeadlessHost host, SceneObject lamp, double hit)
+    {
+        host.Run((float)(hit + 9.8 - host.Engine.Time.Time));
+        Assert.False(lamp.IsDestroyed);
+        host.Run(0.4f);
+        Assert.True(lamp.IsDestroyed);
     }
 
     [Fact]
@@ -66,11 +75,7 @@ public class StreetFurnitureTests
         // The car may knock it more than once as it tumbles: the first touch counts.
         Assert.NotEmpty(log.PlayerHits);
         Assert.True(Vector3.Dot(lamp.Transform.Up, Vector3.UnitY) < 0.8f, $"the lamp should lie knocked over, its up is {lamp.Transform.Up}");
-        double hit = log.PlayerHits[0];
-        host.Run((float)(hit + 9.8 - host.Engine.Time.Time));
-        Assert.False(lamp.IsDestroyed);
-        host.Run(0.4f);
-        Assert.True(lamp.IsDestroyed);
+        AssertGoesTenSecondsAfter(host, lamp, log.PlayerHits[0]);
     }
 
     [Fact]
@@ -102,11 +107,7 @@ public class StreetFurnitureTests
         Assert.True(log.PlayerHits.Count > firstRun, "the second run should touch the lamp again");
         Assert.True(log.PlayerHits[^1] - log.PlayerHits[0] > 2.5);
 
-        double first = log.PlayerHits[0];
-        host.Run((float)(first + 9.8 - host.Engine.Time.Time));
-        Assert.False(lamp.IsDestroyed);
-        host.Run(0.4f);
-        Assert.True(lamp.IsDestroyed);
+        AssertGoesTenSecondsAfter(host, lamp, log.PlayerHits[0]);
     }
 
     [Fact]
