@@ -32,8 +32,11 @@ public sealed class ChaseCamera : Component
     private Vector3 _position;
     private bool _placed;
     private float _searchIn;
+    private Camera? _camera;
 
     public SceneObject? Target => _car;
+
+    protected override void OnCreated() => _camera = SceneObject.GetComponent<Camera>();
 
     protected override void OnEnabled() => _placed = false;
 
@@ -75,7 +78,7 @@ public sealed class ChaseCamera : Component
         _position = _placed && dt > 0f ? Vector3.Lerp(_position, wanted, 1f - MathF.Exp(-followRate * dt)) : wanted;
         _placed = true;
         Transform.SetPositionAndRotation(_position, Rotations.LookRotation(look - _position, Vector3.UnitY));
-        if (SceneObject.GetComponent<Camera>() is { } camera) camera.FieldOfView = 60f + 10f * speedShare;
+        if (_camera is not null) _camera.FieldOfView = 60f + 10f * speedShare;
     }
 
     /// <summary>The wanted spot, or the nearest point before a wall between the car and it.</summary>
