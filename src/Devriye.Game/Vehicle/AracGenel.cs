@@ -103,34 +103,17 @@ public sealed class AracGenel : Component
 
     private static void ToggleObject(ref bool flag, Image? button, SceneObject? device)
     {
-        if (flag)
-        {
-            Tint(button, false);
-            flag = false;
-            device.SetActiveIfPresent(false);
-        }
-        else
-        {
-            Tint(button, true);
-            flag = true;
-            device.SetActiveIfPresent(true);
-        }
+        flag = !flag;
+        Tint(button, flag);
+        device.SetActiveIfPresent(flag);
     }
 
     private static void ToggleSound(ref bool flag, Image? button, SoundSource? sound)
     {
-        if (flag)
-        {
-            Tint(button, false);
-            flag = false;
-            sound?.Stop();
-        }
-        else
-        {
-            Tint(button, true);
-            flag = true;
-            sound?.Play();
-        }
+        flag = !flag;
+        Tint(button, flag);
+        if (flag) sound?.Play();
+        else sound?.Stop();
     }
 
     // The signal flags are the other way round: true while the signal is off.
