@@ -1,4 +1,5 @@
 using Devriye.Engine.Core;
+using Devriye.Game.Scenes;
 
 namespace Devriye.Game.Missions;
 
@@ -34,8 +35,8 @@ public sealed class CheckpointGenel : Component
     public void NextLevel()
     {
         if (Store.GetInt("Checkpoint") == 20 || Store.GetInt("SucluCar") == 12)
-            Scenes.LoadSceneInBackground("Garage");
+            Scenes.LoadSceneInBackground(GameScenes.Garage);
         else
-            Scenes.LoadSceneInBackground("Oyun");
+            Scenes.LoadSceneInBackground(GameScenes.Oyun);
     }
 }

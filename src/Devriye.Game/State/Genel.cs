@@ -1,6 +1,7 @@
 using Devriye.Engine.Audio;
 using Devriye.Engine.Core;
 using Devriye.Engine.UI;
+using Devriye.Game.Scenes;
 
 namespace Devriye.Game.State;
 
@@ -91,20 +92,16 @@ public sealed class Genel : Component
         pauseEkran.SetActiveIfPresent(false);
     }
 
-    public void Retry()
-    {
-        Loading.SetActiveIfPresent(true);
-        Time.TimeScale = 1f;
-        Audio.GlobalVolume = 1f;
-        Scenes.LoadSceneInBackground("Oyun");
-    }
+    public void Retry() => Load(GameScenes.Oyun);
 
-    public void Garage()
+    public void Garage() => Load(GameScenes.Garage);
+
+    private void Load(string sceneName)
     {
         Loading.SetActiveIfPresent(true);
         Time.TimeScale = 1f;
         Audio.GlobalVolume = 1f;
-        Scenes.LoadSceneInBackground("Garage");
+        Scenes.LoadSceneInBackground(sceneName);
     }
 
     public void Sound()
@@ -146,7 +143,6 @@ public sealed class Genel : Component
         tick?.Play();
         Platform.OpenUrl(OtherGameStoreUrl);
     }
-
 
     private static void SetText(Label? label, string text)
     {
