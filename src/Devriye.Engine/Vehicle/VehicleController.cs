@@ -358,6 +358,7 @@ public sealed class VehicleController : Component
                  * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Rotations.ToRadians(_pitch));
         for (int i = 0; i < Sprung.Count && i < _sprungRest.Length; i++) Sprung[i].Transform.LocalRotation = lean * _sprungRest[i];
 
+        var carRotation = Transform.Rotation;
         for (int i = 0; i < Wheels.Count; i++)
         {
             var w = Wheels[i];
@@ -365,7 +366,7 @@ public sealed class VehicleController : Component
             float lift = w.IsGrounded ? MathF.Min(w.Compression, Tuning.SuspensionTravel) - StaticSag : -StaticSag;
             var local = w.RestPosition + Vector3.UnitY * lift;
             var turn = Rotations.Yaw(w.SteerAngle) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Rotations.ToRadians(w.SpinAngle));
-            visual.Transform.SetPositionAndRotation(Transform.TransformPoint(local), Transform.Rotation * turn);
+            visual.Transform.SetPositionAndRotation(Transform.TransformPoint(local), carRotation * turn);
         }
     }
 }
