@@ -33,27 +33,26 @@ internal sealed class HouseInterstitial : IInterstitialAd
 
     private void Build(SceneObject canvas, HouseAdCampaign campaign)
     {
-        var scene = canvas.Scene;
-        var root = HouseAdUi.Element(scene, canvas, "Interstitial", fill: true);
+        var root = HouseAdUi.Element(canvas, "Interstitial", fill: true);
         root.AddComponent(new Image { Color = new Color(0.03f, 0.05f, 0.09f, 0.86f) });
 
-        var card = HouseAdUi.Element(scene, root, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(1500, 1000));
+        var card = HouseAdUi.Element(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(1500, 1000));
         card.AddComponent(new Image { Color = campaign.Background, CornerRadius = 48 });
-        var picture = HouseAdUi.Element(scene, card, "Picture", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(960, 600), pivot: new Vector2(0.5f, 0f));
+        var picture = HouseAdUi.Element(card, "Picture", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(960, 600), pivot: new Vector2(0.5f, 0f));
         picture.AddComponent(new Image { Picture = campaign.Picture, FillBackground = false, RaycastTarget = false });
-        HouseAdUi.Text(scene, card, "Title", campaign.Title, 96, campaign.Accent, new Vector2(0.5f, 0f), new Vector2(0, 675), new Vector2(1400, 110));
-        HouseAdUi.Badge(scene, card, new Vector2(0.02f, 0.03f));
+        HouseAdUi.Text(card, "Title", campaign.Title, 96, campaign.Accent, new Vector2(0.5f, 0f), new Vector2(0, 675), new Vector2(1400, 110));
+        HouseAdUi.Badge(card, new Vector2(0.02f, 0.03f));
 
-        var play = HouseAdUi.Element(scene, card, "Play", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(620, 120), pivot: new Vector2(0.5f, 1f));
+        var play = HouseAdUi.Element(card, "Play", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(620, 120), pivot: new Vector2(0.5f, 1f));
         play.AddComponent(new Image { Color = campaign.Accent, CornerRadius = 60 });
-        HouseAdUi.Text(scene, play, "Label", "PLAY NOW", 60, campaign.Background, fill: true);
+        HouseAdUi.Text(play, "Label", "PLAY NOW", 60, campaign.Background, fill: true);
         play.AddComponent(new Button()).Click += () =>
         {
             _ads.OpenStore(campaign);
             root.Destroy();
         };
 
-        var close = HouseAdUi.Element(scene, root, "Close", new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(130, 130), pivot: new Vector2(1f, 0f));
+        var close = HouseAdUi.Element(root, "Close", new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(130, 130), pivot: new Vector2(1f, 0f));
         close.AddComponent(new Image { Color = new Color(1, 1, 1, 0.92f), CornerRadius = 65, Picture = HouseAdUi.CrossPicture });
         close.AddComponent(new Button()).Click += root.Destroy;
     }
