@@ -28,8 +28,6 @@ internal sealed class ContactTracker
 
     public ContactTracker(Dictionary<ulong, ColliderShape> shapes) => _shapes = shapes;
 
-    public int TouchingCount => _now.Count;
-
     public void Detect(List<RigidBody> bodies)
     {
         (_before, _now) = (_now, _before);
