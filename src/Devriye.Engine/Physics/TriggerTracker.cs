@@ -87,14 +87,6 @@ internal sealed class TriggerTracker
         Trigger(pair.B, pair.BodyObjectB, pair.A, e);
     }
 
-    private static bool Overlaps(ColliderShape a, ColliderShape b)
-    {
-        var bodyA = a.RigidBody;
-        var bodyB = b.RigidBody;
-        var orientationA = bodyA.Orientation;
-        var orientationB = bodyB.Orientation;
-        var positionA = bodyA.Position;
-        var positionB = bodyB.Position;
-        return NarrowPhase.Overlap(a, b, orientationA, orientationB, positionA, positionB);
-    }
+    private static bool Overlaps(ColliderShape a, ColliderShape b) =>
+        NarrowPhase.Overlap(a, b, a.RigidBody.Orientation, b.RigidBody.Orientation, a.RigidBody.Position, b.RigidBody.Position);
 }
