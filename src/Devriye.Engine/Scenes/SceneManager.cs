@@ -37,9 +37,9 @@ public sealed class SceneManager
     }
 
     /// <summary>Swaps in the requested scene, if any. Called by the engine at a frame boundary.</summary>
-    internal bool SwapIfRequested()
+    internal void SwapIfRequested()
     {
-        if (_requested is null) return false;
+        if (_requested is null) return;
         var name = _requested;
         _requested = null;
         Active?.Unload();
@@ -49,6 +49,5 @@ public sealed class SceneManager
         _builders[name](scene);
         scene.FinishLoad();
         _engine.OnSceneLoaded(scene);
-        return true;
     }
 }
