@@ -24,8 +24,7 @@ public sealed class MeshBuilder
     /// </summary>
     public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
     {
-        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
-        if (float.IsNaN(n.X)) n = Vector3.UnitY;
+        var n = FaceNormal(a, b, c);
         int i = _positions.Count;
         _positions.Add(a); _positions.Add(b); _positions.Add(c); _positions.Add(d);
         for (int k = 0; k < 4; k++) { _normals.Add(n); _colors.Add(color); }
@@ -36,13 +35,19 @@ public sealed class MeshBuilder
 
     public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
-        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
-        if (float.IsNaN(n.X)) n = Vector3.UnitY;
+        var n = FaceNormal(a, b, c);
         int i = _positions.Count;
         _positions.Add(a); _positions.Add(b); _positions.Add(c);
         for (int k = 0; k < 3; k++) { _normals.Add(n); _colors.Add(color); }
         _indices.Add(i); _indices.Add(i + 1); _indices.Add(i + 2);
         return this;
+    }
+
+    /// <summary>The outward normal by the winding rule; a degenerate face gets up.</summary>
+    private static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        return float.IsNaN(n.X) ? Vector3.UnitY : n;
     }
 
     /// <summary>An axis-aligned box of <paramref name="size"/> around <paramref name="center"/>, then posed.</summary>
