@@ -4,13 +4,8 @@ namespace Devriye.Engine.Platform;
 public sealed class HeadlessPlatform : IPlatform
 {
     private Random _random;
-    private readonly GameLog? _log;
 
-    public HeadlessPlatform(int seed = 1, GameLog? log = null)
-    {
-        _random = new Random(seed);
-        _log = log;
-    }
+    public HeadlessPlatform(int seed = 1) => _random = new Random(seed);
 
     public List<string> OpenedUrls { get; } = new();
     public List<string> LogLines { get; } = new();
@@ -44,9 +39,5 @@ public sealed class HeadlessPlatform : IPlatform
     public int RandomRange(int minInclusive, int maxExclusive) =>
         RandomOverride?.Invoke(minInclusive, maxExclusive) ?? _random.Next(minInclusive, maxExclusive);
 
-    public void Log(string message)
-    {
-        LogLines.Add(message);
-        _log?.Write(message);
-    }
+    public void Log(string message) => LogLines.Add(message);
 }
