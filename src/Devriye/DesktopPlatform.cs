@@ -40,7 +40,7 @@ internal sealed class DesktopPlatform : IPlatform
     {
         if (!WebAddress.IsOpenable(url))
         {
-            Log($"Refused to open \"{url}\": only http and https addresses are opened.");
+            Log(WebAddress.Refusal(url));
             return false;
         }
         try

@@ -25,7 +25,7 @@ public sealed class HeadlessPlatform : IPlatform
     {
         if (!WebAddress.IsOpenable(url))
         {
-            Log($"Refused to open \"{url}\": only http and https addresses are opened.");
+            Log(WebAddress.Refusal(url));
             return false;
         }
         OpenedUrls.Add(url);

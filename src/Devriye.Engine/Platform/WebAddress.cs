@@ -7,4 +7,7 @@ public static class WebAddress
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && !string.IsNullOrEmpty(uri.Host);
+
+    /// <summary>The log line for a refused address, the same on every platform.</summary>
+    public static string Refusal(string url) => $"Refused to open \"{url}\": only http and https addresses are opened.";
 }
