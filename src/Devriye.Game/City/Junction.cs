@@ -56,14 +56,6 @@ public sealed class Junction
         return null;
     }
 
-    /// <summary>The arm on which <paramref name="lane"/> leaves, or null when it does not leave here.</summary>
-    public JunctionArm? ArmLeavingBy(Lane lane)
-    {
-        foreach (var arm in Arms)
-            if (arm.Outgoing == lane) return arm;
-        return null;
-    }
-
     /// <summary>The point on an arriving lane <paramref name="beforeStopLine"/> units before the stop line.</summary>
     public Vector3 ApproachPoint(Lane incoming, float beforeStopLine = 0f) =>
         incoming.PointAt(incoming.DistanceAlong(Position) - StopLineDistance - beforeStopLine);

@@ -30,9 +30,6 @@ public sealed class Lane
     public float HeadingDegrees { get; }
     public float Length => Road.Length;
 
-    /// <summary>The lane in the other direction.</summary>
-    public Lane Opposite => IsForward ? Road.Backward : Road.Forward;
-
     /// <summary>The point of the lane's centre line <paramref name="distance"/> from <see cref="From"/>.</summary>
     public Vector3 PointAt(float distance) => From + Direction * distance;
 

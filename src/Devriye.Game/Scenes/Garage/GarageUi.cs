@@ -12,7 +12,6 @@ internal static class GarageUi
 {
     public static readonly Color Ink = Color.FromHex("#0B1422");
     public static readonly Color PanelColor = Color.FromHex("#101C2EE6");
-    public static readonly Color PanelEdge = Color.FromHex("#2A4163");
     public static readonly Color Blue = Color.FromHex("#1F6FEB");
     public static readonly Color DeepBlue = Color.FromHex("#16407F");
     public static readonly Color Red = Color.FromHex("#E0393E");

@@ -20,8 +20,5 @@ public sealed record BuildingSpec(
     public float CentreX => (MinX + MaxX) / 2;
     public float CentreZ => (MinZ + MaxZ) / 2;
 
-    /// <summary>Height of the top of the building above the ground, roof included.</summary>
-    public float TotalHeight => GroundY + WallHeight + (Style == BuildingStyle.House ? RidgeHeight : 1f);
-
     public float RidgeHeight => MathF.Min(4f, 0.35f * MathF.Min(Width, Depth));
 }

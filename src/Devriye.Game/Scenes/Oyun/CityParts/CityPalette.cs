@@ -8,13 +8,11 @@ public static class CityPalette
     public static readonly Color Asphalt = Color.FromHex("#45484D");
     public static readonly Color AsphaltWorn = Color.FromHex("#4E5156");
     public static readonly Color Marking = Color.FromHex("#EDEDE6");
-    public static readonly Color MarkingYellow = Color.FromHex("#E8C547");
     public static readonly Color Sidewalk = Color.FromHex("#B9B4AA");
     public static readonly Color Kerb = Color.FromHex("#D9D6CF");
     public static readonly Color Grass = Color.FromHex("#6E9B4A");
     public static readonly Color GrassDark = Color.FromHex("#5C8A3E");
     public static readonly Color Field = Color.FromHex("#A4A35A");
-    public static readonly Color Soil = Color.FromHex("#8A7256");
     public static readonly Color Path = Color.FromHex("#CDBE9C");
     public static readonly Color Paving = Color.FromHex("#CFC6B6");
     public static readonly Color PavingDark = Color.FromHex("#A99F8E");
