@@ -3,13 +3,6 @@ namespace Devriye.Engine.Audio;
 /// <summary>No device: every voice is silent; sound sources still keep their own play state.</summary>
 public sealed class SilentAudioOutput : IAudioOutput
 {
-    private sealed class SilentVoice : IAudioVoice
-    {
-        public static readonly SilentVoice Instance = new();
-        public void SetVolume(float volume) { }
-        public void Stop() { }
-    }
-
     public bool IsAvailable => false;
 
     public IAudioVoice Play(AudioClip clip, float volume, bool loop) => SilentVoice.Instance;

@@ -73,11 +73,4 @@ internal sealed class RaylibAudioOutput : IAudioOutput
         _loaded.Clear();
         Raylib.CloseAudioDevice();
     }
-
-    private sealed class SilentVoice : IAudioVoice
-    {
-        public static readonly SilentVoice Instance = new();
-        public void SetVolume(float volume) { }
-        public void Stop() { }
-    }
 }
