@@ -8,6 +8,14 @@ namespace Devriye.Game.Scenes;
 /// <summary>Small helpers for building the garage's and the driving screen's UI in reference pixels.</summary>
 internal static class UiBuild
 {
+    /// <summary>A root object with a canvas; a higher sort order draws over a lower one.</summary>
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder)
+    {
+        var o = scene.CreateObject(name);
+        o.AddComponent(new Canvas { SortOrder = sortOrder });
+        return o;
+    }
+
     public static SceneObject Element(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
     {
         var o = scene.CreateObject(name, parent);

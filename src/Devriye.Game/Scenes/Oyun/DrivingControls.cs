@@ -93,7 +93,7 @@ public static class DrivingControls
 
     private static TouchDriveControls BuildTouchControls(Scene scene)
     {
-        var canvas = scene.FindAny("DrivingCanvas") ?? NewCanvas(scene, "DrivingCanvas", 0);
+        var canvas = scene.FindAny("DrivingCanvas") ?? UiBuild.Canvas(scene, "DrivingCanvas", 0);
         var controls = scene.FindAny("DrivingCanvas/Controls") ?? scene.CreateObject("Controls", canvas);
         if (controls.GetComponent<UiRect>() is null) controls.AddComponent(new UiRect { FillParent = true });
         var touch = controls.AddComponent<TouchDriveControls>();
@@ -185,7 +185,7 @@ public static class DrivingControls
 
     private static void BuildChooser(Scene scene, GameContext context)
     {
-        var canvas = NewCanvas(scene, "KontrolCanvas", 40);
+        var canvas = UiBuild.Canvas(scene, "KontrolCanvas", 40);
 
         var chooser = UiBuild.Fill(scene, canvas, "KontrolSec");
         chooser.AddComponent(new Image { Color = ChooserDim });
@@ -216,13 +216,6 @@ public static class DrivingControls
                 chooser.SetActive(true);
             };
         }
-    }
-
-    private static SceneObject NewCanvas(Scene scene, string name, int sortOrder)
-    {
-        var o = scene.CreateObject(name);
-        o.AddComponent(new Canvas { SortOrder = sortOrder });
-        return o;
     }
 
     /// <summary>A control held down from press to release; its key shows it pressed while the key drives the car.</summary>

@@ -31,8 +31,7 @@ public static class DrivingScreen
         music.Volume = 0.3f;
         music.PlayOnEnable = true;
 
-        var canvas = scene.CreateObject("DrivingCanvas");
-        canvas.AddComponent(new Canvas { SortOrder = 0 });
+        var canvas = UiBuild.Canvas(scene, "DrivingCanvas", 0);
         UiBuild.Fill(scene, canvas, "Controls");
 
         var genel = manager.AddComponent(new Genel
