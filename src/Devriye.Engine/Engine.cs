@@ -16,7 +16,8 @@ namespace Devriye.Engine;
 /// The game loop and everything engine-wide. One frame, in order:
 /// scene swap (if a load was asked for), time, pending scene starts, UI input,
 /// physics steps (component steps, world step, trigger and contact callbacks),
-/// frame calls, timed sequences, late frame calls, GUI pass, deferred destroys.
+/// frame calls, timed sequences, late frame calls, GUI pass, one-shot sounds that ran out,
+/// deferred destroys.
 /// Single-threaded; two engines can run side by side.
 /// </summary>
 public sealed class Engine : IDisposable
