@@ -37,7 +37,7 @@ public static class StreetLamps
             {
                 float y = block is null || block.Kind == BlockKind.Plaza ? 0f : BlockGeometry.LotTop;
                 // The arm reaches out over the road.
-                Add(scene, parent, mesh, at + new Vector3(0, y, 0), MathF.Atan2(toRoad.X, toRoad.Z) * 180f / MathF.PI);
+                Add(scene, parent, mesh, at + new Vector3(0, y, 0), Rotations.ToDegrees(MathF.Atan2(toRoad.X, toRoad.Z)));
             }
     }
 
