@@ -45,15 +45,16 @@ public static class TrafficLightsBuilder
     {
         var root = scene.CreateObject("TrafikIsiklari");
         var poles = new MeshBuilder();
-        var lamps = (Red: LampMesh(), Yellow: LampMesh(), Green: LampMesh());
+        // One white lens for every lamp: each lamp's colour is in its glow material.
+        var lamp = LampMesh();
         foreach (var junction in map.Junctions)
         {
             if (!TrafficLoops.IsSignalised(junction)) continue;
             var j = scene.CreateObject("Kavsak" + junction.Index, root);
             j.Transform.Position = junction.Position;
             var masts = scene.CreateObject("Direkler", j);
-            BuildLight<TrafikIsik>(scene, j, junction, northSouth: true, poles, masts, lamps);
-            BuildLight<TrafikIsik2>(scene, j, junction, northSouth: false, poles, masts, lamps);
+            BuildLight<TrafikIsik>(scene, j, junction, northSouth: true, poles, masts, lamp);
+            BuildLight<TrafikIsik2>(scene, j, junction, northSouth: false, poles, masts, lamp);
         }
         root.AddComponent(new MeshRenderer { Mesh = poles.Build(), IsStatic = true });
     }
@@ -72,7 +73,7 @@ public static class TrafficLightsBuilder
         arm.Incoming.PointAt(arm.Incoming.DistanceAlong(junction.Position) - distance);
 
     private static void BuildLight<T>(Scene scene, SceneObject parent, Junction junction, bool northSouth,
-        MeshBuilder poles, SceneObject masts, (Mesh Red, Mesh Yellow, Mesh Green) lamps) where T : TrafficLight, new()
+        MeshBuilder poles, SceneObject masts, Mesh lamp) where T : TrafficLight, new()
     {
         var o = scene.CreateObject(typeof(T).Name, parent);
         var light = o.AddComponent<T>();
@@ -92,9 +93,9 @@ public static class TrafficLightsBuilder
             go.AddComponent(ZoneBox(junction, arm, 0f, GoZoneFar));
             var head = Mast(poles, masts, junction, arm);
             var facing = Rotations.LookRotation(-arm.Incoming.Direction, Vector3.UnitY);
-            lit[a, 0] = Lamp(scene, o, "Red" + Suffix(a), head + new Vector3(0, 0.45f, 0), facing, lamps.Red, RedOn);
-            lit[a, 1] = Lamp(scene, o, "Yellow" + Suffix(a), head, facing, lamps.Yellow, YellowOn);
-            lit[a, 2] = Lamp(scene, o, "Green" + Suffix(a), head - new Vector3(0, 0.45f, 0), facing, lamps.Green, GreenOn);
+            lit[a, 0] = Lamp(scene, o, "Red" + Suffix(a), head + new Vector3(0, 0.45f, 0), facing, lamp, RedOn);
+            lit[a, 1] = Lamp(scene, o, "Yellow" + Suffix(a), head, facing, lamp, YellowOn);
+            lit[a, 2] = Lamp(scene, o, "Green" + Suffix(a), head - new Vector3(0, 0.45f, 0), facing, lamp, GreenOn);
         }
 
         SceneObject? Pick(int a, int colour) => a < arms.Count ? lit[a, colour] : null;
