@@ -50,16 +50,17 @@ public sealed class Scene
     /// <summary>Finds an object by its path from a root ("Cars/test/PoliceCar1"). Active objects only.</summary>
     public SceneObject? Find(string path)
     {
-        var parts = path.Split('/');
+        // Walked over spans of the path: game code looks cars up again while none is active.
         IReadOnlyList<SceneObject> level = _roots;
         SceneObject? current = null;
-        foreach (var part in parts)
+        foreach (var range in path.AsSpan().Split('/'))
         {
+            var part = path.AsSpan(range);
             current = null;
             for (int i = 0; i < level.Count; i++)
             {
                 var c = level[i];
-                if (c.Name == part && c.ActiveInHierarchy && !c.IsDestroyed) { current = c; break; }
+                if (part.SequenceEqual(c.Name) && c.ActiveInHierarchy && !c.IsDestroyed) { current = c; break; }
             }
             if (current is null) return null;
             level = current.Children;
@@ -71,12 +72,12 @@ public sealed class Scene
     public SceneObject? FindAny(string path)
     {
         var slash = path.IndexOf('/');
-        var rootName = slash < 0 ? path : path[..slash];
+        var rootName = slash < 0 ? path.AsSpan() : path.AsSpan(0, slash);
         foreach (var r in _roots)
         {
-            if (r.IsDestroyed || r.Name != rootName) continue;
+            if (r.IsDestroyed || !rootName.SequenceEqual(r.Name)) continue;
             if (slash < 0) return r;
-            if (r.FindChild(path[(slash + 1)..]) is { } found) return found;
+            if (r.FindChild(path.AsSpan(slash + 1)) is { } found) return found;
         }
         return null;
     }

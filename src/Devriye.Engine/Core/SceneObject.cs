@@ -89,14 +89,17 @@ public sealed class SceneObject
     }
 
     /// <summary>Finds a descendant by a relative path ("Lights/Lamps"), active or not.</summary>
-    public SceneObject? FindChild(string path)
+    public SceneObject? FindChild(string path) => FindChild(path.AsSpan());
+
+    internal SceneObject? FindChild(ReadOnlySpan<char> path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        foreach (var range in path.Split('/'))
         {
+            var part = path[range];
             SceneObject? next = null;
             foreach (var c in current._children)
-                if (!c.IsDestroyed && c.Name == part) { next = c; break; }
+                if (!c.IsDestroyed && part.SequenceEqual(c.Name)) { next = c; break; }
             if (next is null) return null;
             current = next;
         }
