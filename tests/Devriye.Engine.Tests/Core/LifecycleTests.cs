@@ -87,6 +87,29 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void PathLookups_AllocateNothing()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.Load(s => s.CreateObject("Leaf", s.CreateObject("Mid", s.CreateObject("Root"))));
+        var root = scene.Find("Root")!;
+        bool found = true;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            // The first pass warms everything up; only the second is counted.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+            {
+                found &= scene.Find("Root/Mid/Leaf") is not null;
+                found &= scene.FindAny("Root/Mid/Leaf") is not null;
+                found &= root.FindChild("Mid/Leaf") is not null;
+                found &= scene.Find("Root/Nowhere") is null;
+            }
+            if (pass == 1) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(found);
+    }
+
+    [Fact]
     public void Destroy_IsDeferredToTheEndOfTheFrame_ThenTheObjectReadsAsGone()
     {
         using var host = new HeadlessHost();
