@@ -23,13 +23,14 @@ internal sealed class DynamicBatch : IDisposable
     private const int FramesInFlight = 3;
 
     private readonly List<VertexData> _pages = new();
-    private readonly List<GpuMesh>[] _frames = { new(), new(), new() };
+    private readonly List<GpuMesh>[] _frames = new List<GpuMesh>[FramesInFlight];
     private List<GpuMesh> _chunks;
     private int _frame;
     private int _page;
 
     public DynamicBatch()
     {
+        for (int i = 0; i < FramesInFlight; i++) _frames[i] = new List<GpuMesh>();
         _chunks = _frames[0];
         _pages.Add(new VertexData(Capacity, trackBounds: false));
     }
