@@ -38,10 +38,20 @@ public class StreetFurnitureTests
         return body;
     }
 
-    private static (SceneObject Lamp, HitLog Log) Lamp(Scene scene, Vector3 at)
+    /// <summary>A lamp at the origin on flat ground, noting its hits, and a car with the given tag standing at rest <paramref name="carZ"/> along z.</summary>
+    private static (SceneObject Lamp, HitLog Log, RigidBody Car) LampAndCar(HeadlessHost host, string carTag, float carZ)
     {
-        var lamp = StreetLamps.Add(scene, scene.CreateObject("Lambalar"), StreetLamps.LampMesh(), at, 0f);
-        return (lamp, lamp.AddComponent<HitLog>());
+        SceneObject lamp = null!;
+        HitLog log = null!;
+        RigidBody car = null!;
+        host.Load(scene =>
+        {
+            Ground(scene);
+            lamp = StreetLamps.Add(scene, scene.CreateObject("Lambalar"), StreetLamps.LampMesh(), Vector3.Zero, 0f);
+            log = lamp.AddComponent<HitLog>();
+            car = Car(scene, carTag, new Vector3(0, 0.05f, carZ));
+        });
+        return (lamp, log, car);
     }
 
     /// <summary>The lamp is still there just before ten seconds after <paramref name="hit"/> and gone just after.</summary>
@@ -57,15 +67,7 @@ public class StreetFurnitureTests
     public void APoliceCarKnocksALampOver_AndTheLampGoes10SecondsAfterTheHit()
     {
         using var host = new HeadlessHost();
-        SceneObject lamp = null!;
-        HitLog log = null!;
-        RigidBody car = null!;
-        host.Load(scene =>
-        {
-            Ground(scene);
-            (lamp, log) = Lamp(scene, Vector3.Zero);
-            car = Car(scene, "Player", new Vector3(0, 0.05f, -12f));
-        });
+        var (lamp, log, car) = LampAndCar(host, "Player", -12f);
         host.Run(0.5f);
         Assert.True(Vector3.Dot(lamp.Transform.Up, Vector3.UnitY) > 0.999f, "a lamp left alone stands upright");
 
@@ -82,15 +84,7 @@ public class StreetFurnitureTests
     public void ALampHitTwice_GoesTenSecondsAfterTheFirstHit()
     {
         using var host = new HeadlessHost();
-        SceneObject lamp = null!;
-        HitLog log = null!;
-        RigidBody car = null!;
-        host.Load(scene =>
-        {
-            Ground(scene);
-            (lamp, log) = Lamp(scene, Vector3.Zero);
-            car = Car(scene, "Player", new Vector3(0, 0.05f, -8f));
-        });
+        var (lamp, log, car) = LampAndCar(host, "Player", -8f);
         car.Velocity = new Vector3(0, 0, 12f);
         host.Run(3f);
         int firstRun = log.PlayerHits.Count;
@@ -114,14 +108,7 @@ public class StreetFurnitureTests
     public void ATrafficCarHittingALamp_LeavesItThere()
     {
         using var host = new HeadlessHost();
-        SceneObject lamp = null!;
-        RigidBody car = null!;
-        host.Load(scene =>
-        {
-            Ground(scene);
-            (lamp, _) = Lamp(scene, Vector3.Zero);
-            car = Car(scene, "BotCar", new Vector3(0, 0.05f, -8f));
-        });
+        var (lamp, _, car) = LampAndCar(host, "BotCar", -8f);
         car.Velocity = new Vector3(0, 0, 10f);
         host.Run(14f);
 
