@@ -8,10 +8,3 @@ public interface IAudioOutput : IDisposable
 
     IAudioVoice Play(AudioClip clip, float volume, bool loop);
 }
-
-/// <summary>One clip playing on the device.</summary>
-public interface IAudioVoice
-{
-    void SetVolume(float volume);
-    void Stop();
-}

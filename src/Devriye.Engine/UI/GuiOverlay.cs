@@ -2,12 +2,6 @@ using Devriye.Engine.Core;
 
 namespace Devriye.Engine.UI;
 
-/// <summary>A text style for the immediate-mode overlay; a value type, so making one per pass is free.</summary>
-public readonly record struct GuiStyle(int FontSize, Color TextColor, TextAlign Align = TextAlign.UpperLeft);
-
-/// <summary>One label of the immediate-mode overlay, in window pixels.</summary>
-public readonly record struct GuiLabel(Rect Area, string Text, GuiStyle Style);
-
 /// <summary>
 /// The immediate-mode overlay: components add labels during their GUI pass and the
 /// renderer draws this frame's list over everything else.

@@ -3,8 +3,6 @@ using Devriye.Engine.Core;
 
 namespace Devriye.Engine.UI;
 
-public enum ShapeKind { Rect, Circle, Triangle, Line, Ring }
-
 /// <summary>
 /// One primitive of a drawn picture, in the element's own 0..1 space (y down).
 /// Rect: A = top-left, B = size, Radius = corner radius (0..0.5 of the shorter side).

@@ -1,8 +1,5 @@
 namespace Devriye.Game.State;
 
-/// <summary>One promoted game of the maker: its name, store page and the colours of its picture.</summary>
-public sealed record PromotedGame(string Name, string StoreUrl, string Color, string Accent);
-
 /// <summary>
 /// Addresses and ad unit identifiers, read once at start from the settings file shipped
 /// beside the app; scene builders hand them to the components that open pages.

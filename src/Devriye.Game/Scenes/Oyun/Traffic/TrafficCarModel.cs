@@ -1,15 +1,5 @@
 namespace Devriye.Game.Scenes.Oyun.Traffic;
 
-/// <summary>The shapes of a traffic car body, in metres: the car faces +z, its floor at y 0.</summary>
-public enum TrafficCarKind
-{
-    Sedan,
-    Hatchback,
-    Taxi,
-    Van,
-    Truck,
-}
-
 /// <summary>
 /// One body shape: overall size, the lower body, the cabin on it (for a truck, the cab; the
 /// cargo box fills the rest), and the wheels.
