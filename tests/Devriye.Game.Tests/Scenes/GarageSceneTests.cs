@@ -212,7 +212,7 @@ public class GarageSceneTests
     }
 
     [Fact]
-    public void EachCarsSpecificationBars_FollowItsTuning()
+    public void EachCarsStatBars_FollowItsTuning()
     {
         using var host = Open();
         for (int i = 0; i < 6; i++)
