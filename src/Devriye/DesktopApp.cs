@@ -34,11 +34,14 @@ internal static class DesktopApp
         }
 
         var store = SettingsStore.Open(Path.Combine(dataDir, StoreFileName), log.Write);
-        foreach (var (key, value) in options.Sets)
+        store.Transaction(tx =>
         {
-            if (value is int n) store.SetInt(key, n);
-            else store.SetString(key, (string)value);
-        }
+            foreach (var (key, value) in options.Sets)
+            {
+                if (value is int n) tx.SetInt(key, n);
+                else tx.SetString(key, (string)value);
+            }
+        });
 
         using var host = new DesktopHost(window, store, log);
         var context = new GameContext(GameSettingsFile.LoadBesideApp(log.Write), new GameSounds());

@@ -15,6 +15,7 @@ public sealed class SettingsStore : IDisposable
     private readonly SqliteCommand _getString;
     private readonly SqliteCommand _setInt;
     private readonly SqliteCommand _setString;
+    private readonly StoreTransaction _transaction;
 
     private SettingsStore(SqliteConnection connection, string? filePath)
     {
@@ -32,6 +33,7 @@ public sealed class SettingsStore : IDisposable
         _getString = Prepare("SELECT value FROM strings WHERE key = $key;");
         _setInt = Prepare("INSERT INTO ints (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value;");
         _setString = Prepare("INSERT INTO strings (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value;");
+        _transaction = new StoreTransaction(this);
     }
 
     /// <summary>The file behind the store, or null for a store in memory.</summary>
@@ -94,6 +96,33 @@ public sealed class SettingsStore : IDisposable
     public void SetInt(string key, int value) => Write(_setInt, key, value);
 
     public void SetString(string key, string value) => Write(_setString, key, value ?? "");
+
+    /// <summary>
+    /// Runs <paramref name="changes"/> and commits every key it sets as one: after a crash
+    /// the store holds all of them or none. Reads inside see the changes made so far.
+    /// </summary>
+    public void Transaction(Action<StoreTransaction> changes)
+    {
+        if (_transaction.IsOpen)
+        {
+            changes(_transaction);
+            return;
+        }
+        Execute("BEGIN IMMEDIATE;");
+        _transaction.IsOpen = true;
+        try
+        {
+            changes(_transaction);
+            _transaction.IsOpen = false;
+            Execute("COMMIT;");
+        }
+        catch
+        {
+            _transaction.IsOpen = false;
+            Execute("ROLLBACK;");
+            throw;
+        }
+    }
 
     public void Dispose()
     {

@@ -96,8 +96,11 @@ public sealed class Extra : Component
             _ => null,
         };
         if (url is not null) Platform.OpenUrl(url);
-        Store.SetInt("coin", Store.GetInt("coin") + reward.Coins);
-        Store.SetInt(reward.Key, 1);
+        Store.Transaction(tx =>
+        {
+            tx.SetInt("coin", Store.GetInt("coin") + reward.Coins);
+            tx.SetInt(reward.Key, 1);
+        });
         var marker = reward.Marker switch { 1 => done1, 2 => done2, 3 => done3, _ => done4 };
         marker?.SetActive(true);
         ShowCoins();

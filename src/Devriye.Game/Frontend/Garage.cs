@@ -69,8 +69,11 @@ public sealed class Garage : Component
 
         if (Store.GetInt("ilkDefaCoin") == 0)
         {
-            Store.SetInt("coin", 5000);
-            Store.SetInt("ilkDefaCoin", 1);
+            Store.Transaction(tx =>
+            {
+                tx.SetInt("coin", 5000);
+                tx.SetInt("ilkDefaCoin", 1);
+            });
         }
         coinScore = Store.GetInt("coin");
         if (coinText is not null) coinText.Text = CoinText.Grouped(coinScore);
@@ -120,9 +123,15 @@ public sealed class Garage : Component
             NotEnough?.SetActive(true);
             return;
         }
-        Store.SetInt("coin", coins - fiyat);
+        // Coins and the car commit as one: a crash never takes the coins without giving the car.
+        var ownershipKey = GarageCatalogue.Cars[selectCar].OwnershipKey!;
+        int balance = coins - fiyat;
+        Store.Transaction(tx =>
+        {
+            tx.SetInt("coin", balance);
+            tx.SetInt(ownershipKey, 1);
+        });
         BuySound?.Play();
-        Store.SetInt(GarageCatalogue.Cars[selectCar].OwnershipKey!, 1);
         ShowOwned(true);
         if (coinText is not null) coinText.Text = CoinText.Grouped(Store.GetInt("coin"));
     }

@@ -47,6 +47,32 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(0, store.GetInt("COIN"));
     }
 
+    [Fact]
+    public void ATransaction_CommitsAllItsKeys_OrNoneWhenItThrows()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("coin", 20000);
+            store.Transaction(tx =>
+            {
+                tx.SetInt("coin", store.GetInt("coin") - 15000);
+                Assert.Equal(5000, store.GetInt("coin"));
+                tx.SetInt("car2", 1);
+                store.Transaction(inner => inner.SetString("tutorialTextKeyName", "Ayşe"));
+            });
+            Assert.Throws<InvalidOperationException>(() => store.Transaction(tx =>
+            {
+                tx.SetInt("coin", 0);
+                tx.SetInt("car3", 1);
+                throw new InvalidOperationException("a bug half way through");
+            }));
+            Assert.Equal(5000, store.GetInt("coin"));
+            Assert.Equal(0, store.GetInt("car3"));
+        }
+        using var reopened = Open();
+        Assert.Equal((5000, 1, 0, "Ayşe"), (reopened.GetInt("coin"), reopened.GetInt("car2"), reopened.GetInt("car3"), reopened.GetString("tutorialTextKeyName")));
+    }
+
     [Theory]
     [InlineData("not a database")]
     [InlineData("zeroed")]
