@@ -1,4 +1,5 @@
 using Devriye.Engine.Audio.Synth;
+using Devriye.Tests.Shared;
 
 namespace Devriye.Engine.Tests.Audio;
 
@@ -21,13 +22,31 @@ public class OscillatorTests
         for (int i = 1; i < Rate; i++)
         {
             float s = osc.Next(frequency, Rate);
-            Assert.InRange(s, -1.0001f, 1.0001f);
+            // A band-limited jump rings a little past its corner (about 9 % of the jump).
+            Assert.InRange(s, -1.2f, 1.2f);
             if (previous < 0f != s < 0f) crossings++;
             sum += s;
             previous = s;
         }
         Assert.InRange(crossings, 2 * frequency - 2, 2 * frequency + 2);
         Assert.True(Math.Abs(sum / Rate) < 0.01, $"offset {sum / Rate}");
+    }
+
+    [Theory]
+    [InlineData(Waveform.Square, 1500f)]
+    [InlineData(Waveform.Saw, 1500f)]
+    [InlineData(Waveform.Triangle, 1500f)]
+    [InlineData(Waveform.Square, 3100f)]
+    [InlineData(Waveform.Saw, 440f)]
+    [InlineData(Waveform.Square, 400f)]
+    public void SharpWaves_FoldNothingBackOffTheTopOfTheBand(Waveform waveform, float frequency)
+    {
+        var samples = new float[Rate / 2];
+        var osc = new Oscillator(waveform);
+        for (int i = 0; i < samples.Length; i++) samples[i] = osc.Next(frequency, Rate);
+        double between = Spectrum.BetweenHarmonicsDb(samples, 1000, 2048, Rate, out double fundamental);
+        Assert.InRange(fundamental, frequency - 11, frequency + 11);
+        Assert.True(between < -60, $"{between:0.0} dB between the harmonics");
     }
 
     [Fact]

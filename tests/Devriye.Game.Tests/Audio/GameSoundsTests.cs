@@ -1,5 +1,6 @@
 using Devriye.Engine.Audio;
 using Devriye.Game.Audio;
+using Devriye.Tests.Shared;
 
 namespace Devriye.Game.Tests.Audio;
 
@@ -71,6 +72,23 @@ public class GameSoundsTests
         Assert.True(wailRange > 500f && yelpRange > 500f, $"ranges {wailRange}, {yelpRange} Hz");
         Assert.True(wailFastest < 250f, $"wail changes {wailFastest} Hz in 0.2 s");
         Assert.True(yelpFastest > 500f, $"yelp changes {yelpFastest} Hz in 0.2 s");
+    }
+
+    [Fact]
+    public void SirenWail_HasNothingBetweenItsHarmonics_AllRoundItsSweep()
+    {
+        // Harmonics folded back off the top of the band show as lines between the true ones. A
+        // plain square wave, even rounded off and filtered, leaves them near -62 dB; summed from
+        // its harmonics it leaves nothing above -100. Windows of 93 ms, every quarter second.
+        var clip = Sounds.SirenWail;
+        const int size = 2048;
+        for (float t = 0f; t < clip.LengthSeconds; t += 0.25f)
+        {
+            int start = (int)(t * clip.SampleRate) - size / 2;
+            double between = Spectrum.BetweenHarmonicsDb(clip.Samples, start, size, clip.SampleRate, out double fundamental);
+            Assert.InRange(fundamental, 600, 1400);
+            Assert.True(between <= -80, $"{between:0.0} dB between the harmonics at {t:0.00} s ({fundamental:0} Hz)");
+        }
     }
 
     /// <summary>Pitch from zero crossings in 20 ms windows: the whole range, and the most it changes within 0.2 s.</summary>
