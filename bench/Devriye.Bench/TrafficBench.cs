@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Numerics;
 using Devriye.Engine.Core;
 using Devriye.Engine.Hosting;
+using Devriye.Engine.Physics;
 using Devriye.Game.Audio;
+using Devriye.Game.City;
 using Devriye.Game.Scenes;
 using Devriye.Game.Scenes.Oyun.Traffic;
 using Devriye.Game.State;
@@ -10,17 +12,38 @@ using Devriye.Game.State;
 namespace Devriye.Bench;
 
 /// <summary>
-/// The traffic soak: the real driving scene in free drive, the police car parked in the car
-/// park off the road, run headless at 60 frames a second. For every minute it prints the share
-/// of the 32 listed traffic cars that covered 50 units and the longest stand so far; the last
-/// line sums up the lowest share, the longest stand, the median frame cost against 16.7 ms and
-/// the median allocation per frame of the last minute.
+/// The traffic soak: the real driving scene in free drive, run headless at 60 frames a second.
+/// The police car stands for a minute in the go zone of each of ten central junctions in turn,
+/// on the approach most loops use, then parks in the car park off the road. For every minute it
+/// prints the share of the 32 listed traffic cars that covered 50 units and the longest stand so
+/// far. Time a car spends queued behind the standing police car (the player holds it there) or
+/// asleep far from it (nobody sees it) counts for neither: a stand pauses over it, and a car
+/// with less than half the minute otherwise is left out of that minute's share. Over the run it counts touches: pairs of traffic cars whose bodies overlap by more than
+/// 0.2 units, pushes of the police car by more than 0.5 units, and pedestrians inside a car's
+/// body; and it averages the listed cars moving within 150 units of the police car. The last line
+/// sums it up with the median frame cost against 16.7 ms and the median allocation per frame of
+/// the last minute.
 /// </summary>
 public static class TrafficBench
 {
     private const float FrameTime = 1f / 60f;
     private const int FramesPerWindow = 60 * 60;
     private const float MovedEnough = 50f;
+    private const float NearbyRadius = 150f;
+
+    /// <summary>A car standing this close behind the police car, in its lane, waits for the player.</summary>
+    private const float QueueLength = 60f;
+    private const float QueueHalfWidth = 2.5f;
+
+    /// <summary>The junctions the police car stands in, one minute each: the middle of the city round the station and the car park.</summary>
+    private static readonly (float X, float Z)[] StandJunctions =
+    {
+        (123f, 94.1f), (123f, 281.1f), (428.1f, 94.1f), (428.1f, 281.1f), (573.4f, 281.1f),
+        (428.1f, 430.2f), (123f, 430.2f), (573.4f, 430.2f), (824.6f, 281.1f), (-123.2f, 281.1f),
+    };
+
+    /// <summary>How far into the go zone the police car stands, from the junction's centre.</summary>
+    private const float StandDistance = 8f;
 
     /// <summary>In the car park behind its bays, off the road, near the middle of the network.</summary>
     private static readonly Vector3 ParkedAt = new(500f, 0f, 258f);
@@ -39,51 +62,79 @@ public static class TrafficBench
         var scene = host.Load(GameScenes.Oyun, FrameTime);
 
         var police = scene.Find("Cars/test/PoliceCar1") ?? throw new InvalidOperationException("The police car is not active.");
-        police.Transform.SetPositionAndRotation(ParkedAt, Rotations.Yaw(90));
+        var policeBody = police.GetComponent<RigidBody>()!;
+        var stands = StandPoints();
 
         var cars = new SceneObject[TrafficCars.Rows.Length];
         for (int i = 0; i < cars.Length; i++)
             cars[i] = scene.FindAny(TrafficCars.Rows[i].Path) ?? throw new InvalidOperationException("Missing " + TrafficCars.Rows[i].Path);
+        var touches = new TrafficTouches(scene, cars, police);
         var last = new Vector3[cars.Length];
         var moved = new float[cars.Length];
         var standing = new int[cars.Length];
+        var free = new int[cars.Length];
         for (int i = 0; i < cars.Length; i++) last[i] = cars[i].Transform.Position;
 
         int totalFrames = minutes * FramesPerWindow;
         var frameTicks = new long[totalFrames];
         var frameBytes = new long[FramesPerWindow];
         int longestStand = 0, minMoving = 100;
+        long nearbySum = 0;
         string longestCar = "";
         var clock = new Stopwatch();
         for (int f = 0; f < totalFrames; f++)
         {
+            if (f % FramesPerWindow == 0)
+            {
+                int stand = f / FramesPerWindow;
+                var (at, heading) = stand < stands.Length ? stands[stand] : (ParkedAt, 90f);
+                police.Transform.SetPositionAndRotation(at, Rotations.Yaw(heading));
+                policeBody.Velocity = Vector3.Zero;
+                policeBody.AngularVelocity = Vector3.Zero;
+                touches.PoliceCarPlaced();
+            }
+
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Step(1, FrameTime);
             frameTicks[f] = clock.ElapsedTicks;
             frameBytes[f % FramesPerWindow] = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
+            touches.Count();
+            var policeAt = police.Transform.Position;
+            var policeAhead = police.Transform.Forward;
             for (int i = 0; i < cars.Length; i++)
             {
                 var p = cars[i].Transform.Position;
                 float step = Vector3.Distance(p, last[i]);
                 last[i] = p;
                 moved[i] += step;
-                standing[i] = step < 1e-4f ? standing[i] + 1 : 0;
+                bool aside = !cars[i].ActiveInHierarchy || QueuedBehind(p, policeAt, policeAhead);
+                if (!aside) free[i]++;
+                if (step >= 1e-4f) standing[i] = 0;
+                else if (!aside) standing[i]++;
                 if (standing[i] > longestStand) { longestStand = standing[i]; longestCar = cars[i].Name; }
+                if (cars[i].ActiveInHierarchy && step * 60f > 0.5f && Flat(p - policeAt).Length() < NearbyRadius) nearbySum++;
             }
 
             if ((f + 1) % FramesPerWindow != 0) continue;
-            int moving = 0;
+            int moving = 0, counted = 0;
             for (int i = 0; i < cars.Length; i++)
             {
-                if (moved[i] >= MovedEnough) moving++;
+                if (free[i] >= FramesPerWindow / 2)
+                {
+                    counted++;
+                    if (moved[i] >= MovedEnough) moving++;
+                }
                 moved[i] = 0f;
+                free[i] = 0;
             }
-            int share = moving * 100 / cars.Length;
+            int share = counted == 0 ? 100 : moving * 100 / counted;
             minMoving = Math.Min(minMoving, share);
             int window = (f + 1) / FramesPerWindow;
-            Console.WriteLine($"minute {window,2}: moving {share}% ({moving}/{cars.Length}), longest stand so far {longestStand / 60f:0} s ({longestCar})");
+            Console.WriteLine($"minute {window,2}: moving {share}% ({moving}/{counted}, {cars.Length - counted} left out), " +
+                $"longest stand so far {longestStand / 60f:0} s ({longestCar}), overlaps {touches.Overlaps}, shoves {touches.Shoves}, " +
+                $"pedestrians in cars {touches.PedestriansInCars}, nearby {nearbySum / (double)(f + 1):0.0}");
         }
 
         Array.Sort(frameTicks);
@@ -91,7 +142,39 @@ public static class TrafficBench
         Array.Sort(frameBytes);
         long medianBytes = frameBytes[FramesPerWindow / 2];
         double cost = medianMs / (1000.0 / 60.0) * 100.0;
-        Console.WriteLine($"traffic: min-moving {minMoving}%, longest-stand {longestStand / 60f:0} s, cost {cost:0.0}% of frame, alloc {medianBytes} B/frame");
+        double nearby = nearbySum / (double)totalFrames;
+        int overlaps = touches.Overlaps + touches.PedestriansInCars;
+        Console.WriteLine($"traffic: min-moving {minMoving}%, longest-stand {longestStand / 60f:0} s, overlaps {overlaps}, shoves {touches.Shoves}, " +
+            $"nearby {nearby:0.0}, cost {cost:0.0}% of frame, alloc {medianBytes} B/frame");
         return 0;
     }
+
+    /// <summary>Where the police car stands at each junction: in the go zone of the approach that most loops drive, facing the crossing.</summary>
+    private static (Vector3 At, float Heading)[] StandPoints()
+    {
+        var map = CityMap.Create();
+        var loops = TrafficLoops.Build(map);
+        var points = new (Vector3, float)[StandJunctions.Length];
+        for (int s = 0; s < StandJunctions.Length; s++)
+        {
+            var (x, z) = StandJunctions[s];
+            var junction = map.Junctions.First(j => MathF.Abs(j.Position.X - x) < 0.5f && MathF.Abs(j.Position.Z - z) < 0.5f);
+            var busiest = junction.Arms
+                .Where(a => TrafficLoops.IsNetworkRoad(a.Road))
+                .OrderByDescending(a => loops.Count(l => l.Sides.Contains(a.Incoming)))
+                .First();
+            points[s] = (TrafficLightsBuilder.ApproachPoint(junction, busiest, StandDistance), busiest.Incoming.HeadingDegrees);
+        }
+        return points;
+    }
+
+    private static bool QueuedBehind(Vector3 car, Vector3 police, Vector3 ahead)
+    {
+        var d = Flat(police - car);
+        var forward = Vector3.Normalize(Flat(ahead));
+        float along = Vector3.Dot(d, forward);
+        return along > 0f && along < QueueLength && (d - forward * along).Length() < QueueHalfWidth;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }
