@@ -1,0 +1,113 @@
+using Devriye.Engine.Audio;
+using Devriye.Engine.Core;
+using Devriye.Engine.Physics;
+using Devriye.Engine.UI;
+using Devriye.Game.Traffic;
+
+namespace Devriye.Game.Police;
+
+/// <summary>
+/// The traffic stop. At scene start it binds the chosen police car and its pull-over volume.
+/// Pulling over halts the car in range, holds the police car still, blows the whistle, opens
+/// the panel and fills it from a record drawn at random in the stored language; arrest takes
+/// the car out of the world, release sends it off again. A stop writes no progress.
+/// </summary>
+public sealed class TutuklanmaGenel : Component
+{
+    /// <summary>The chosen police car and its pull-over volume, by car index.</summary>
+    private static readonly (string Car, string Volume)[] CarRows =
+    {
+        ("Cars/test/PoliceCar1", "Cars/test/PoliceCar1/Tutuklanma"),
+        ("Cars/test/PoliceCar2", "Cars/test/PoliceCar2/Tutuklanma"),
+        ("Cars/test/PoliceCar3", "Cars/test/PoliceCar3/Tutuklanma"),
+        ("Cars/test/PoliceCar4", "Cars/test/PoliceCar4/Tutuklanma"),
+        ("Cars/test/PoliceCar5", "Cars/test/PoliceCar5/Tutuklanma"),
+        ("Cars/test/PoliceCar6", "Cars/test/PoliceCar6/Tutuklanma"),
+    };
+
+    public SceneObject? ArrestMenu;
+    public SoundSource? Kelepce;
+    public SoundSource? click;
+    public SoundSource? Duduk;
+    public Tutuklanma? script;
+    public SceneObject? Car2;
+    public RigidBody? Car;
+    public SceneObject? obje2;
+    public SceneObject? KenaraCekk;
+    public SceneObject? lisansResim;
+    public Label? officer;
+    public Label? man;
+    public int sayi;
+    public Label? Isim;
+    public Label? Memleket;
+    public Label? Yas;
+    public Label? Gecerlilik;
+
+    protected override void OnSceneStart()
+    {
+        int whichCar = Store.GetInt("whichCar");
+        if (whichCar >= 0 && whichCar < CarRows.Length)
+        {
+            var scene = SceneObject.Scene;
+            Car2 = scene.Find(CarRows[whichCar].Car);
+            script = scene.Find(CarRows[whichCar].Volume)?.GetComponent<Tutuklanma>();
+        }
+        Car = Car2?.GetComponent<RigidBody>();
+    }
+
+    public void KenaraCek()
+    {
+        var car = script?.botAraba;
+        if (!SceneObject.Exists(car) || car!.IsDestroyPending) return;
+        obje2 = car;
+        var driver = obje2.GetComponent<Waypoints>();
+        driver?.ArabayiDurdur();
+        driver?.TekeriDurdur();
+        Duduk?.Play();
+        ArrestMenu.SetActiveIfPresent(true);
+        if (Car is not null) Car.IsKinematic = true;
+        sayi = Platform.RandomRange(1, 11);
+
+        int language = Store.GetInt("dilSec");
+        var records = language == 2 ? StopRecords.English : language == 1 ? StopRecords.Turkish : null;
+        if (records is null) return;
+        var record = records[sayi - 1];
+        SetText(officer, record.Officer);
+        SetText(man, record.Driver);
+        if (!record.ShowsLicence)
+        {
+            lisansResim.SetActiveIfPresent(false);
+            return;
+        }
+        lisansResim.SetActiveIfPresent(true);
+        SetText(Isim, record.Isim!);
+        SetText(Memleket, record.Memleket!);
+        SetText(Yas, record.Yas!);
+        SetText(Gecerlilik, record.Gecerlilik!);
+    }
+
+    public void Arrest()
+    {
+        Kelepce?.Play();
+        ArrestMenu.SetActiveIfPresent(false);
+        if (Car is not null) Car.IsKinematic = false;
+        KenaraCekk.SetActiveIfPresent(false);
+        if (SceneObject.Exists(obje2)) obje2!.Destroy();
+    }
+
+    public void SerbestBirak()
+    {
+        click?.Play();
+        ArrestMenu.SetActiveIfPresent(false);
+        if (Car is not null) Car.IsKinematic = false;
+        if (!SceneObject.Exists(obje2)) return;
+        var driver = obje2!.GetComponent<Waypoints>();
+        driver?.ArabaHareketEt();
+        driver?.TekeriHareketEt();
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null) label.Text = text;
+    }
+}
