@@ -46,8 +46,6 @@ public sealed class HouseAds : IAdsSdk
         var scene = _engine.ActiveScene;
         if (scene is null) return null;
         if (scene.FindAny(CanvasName) is { } existing) return existing;
-        var root = scene.CreateObject(CanvasName);
-        root.AddComponent(new Canvas { SortOrder = CanvasSortOrder });
-        return root;
+        return scene.AddCanvas(CanvasName, CanvasSortOrder);
     }
 }

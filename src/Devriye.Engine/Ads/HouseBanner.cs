@@ -68,19 +68,16 @@ internal sealed class HouseBanner : IBannerView
     {
         bool top = _position == AdPosition.Top;
         var size = new Vector2(_size.Width, _size.Height) * ReferencePerPoint;
-        var view = HouseAdUi.Element(canvas, "Banner", new Vector2(0.5f, top ? 0f : 1f), Vector2.Zero, size,
-            pivot: new Vector2(0.5f, top ? 0f : 1f));
-        view.AddComponent(new Image { Color = campaign.Background, CornerRadius = 18 });
-        view.AddComponent(new Button()).Click += () => _ads.OpenStore(campaign);
+        var view = canvas.AddButton("Banner", new Vector2(0.5f, top ? 0f : 1f), Vector2.Zero, size, campaign.Background,
+            () => _ads.OpenStore(campaign), radius: 18).SceneObject;
 
-        var picture = HouseAdUi.Element(view, "Picture", new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(272, 170), pivot: new Vector2(0f, 0.5f));
-        picture.AddComponent(new Image { Picture = campaign.Picture, FillBackground = false, RaycastTarget = false });
-        HouseAdUi.Text(view, "Title", campaign.Title, 68, campaign.Accent, new Vector2(0f, 0.5f), new Vector2(320, 0), new Vector2(620, 120),
-            pivot: new Vector2(0f, 0.5f), align: TextAlign.MiddleLeft);
-        var install = HouseAdUi.Element(view, "Install", new Vector2(1f, 0.5f), new Vector2(-28, 0), new Vector2(280, 100), pivot: new Vector2(1f, 0.5f));
+        view.AddPicture("Picture", campaign.Picture, new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(272, 170));
+        view.AddLabel("Title", campaign.Title, 68, campaign.Accent, new Vector2(0f, 0.5f), new Vector2(320, 0), new Vector2(620, 120), TextAlign.MiddleLeft);
+        // The whole banner is the button: its install mark lets the pointer through.
+        var install = view.AddElement("Install", new Vector2(1f, 0.5f), new Vector2(-28, 0), new Vector2(280, 100));
         install.AddComponent(new Image { Color = campaign.Accent, CornerRadius = 50, RaycastTarget = false });
-        HouseAdUi.Text(install, "Label", "INSTALL", 46, campaign.Background, fill: true);
-        HouseAdUi.Badge(view, new Vector2(0.005f, 0.06f));
+        install.AddLabel("Label", "INSTALL", 46, campaign.Background);
+        HouseAdBadge.AddTo(view, new Vector2(0.005f, 0.06f));
         return view;
     }
 }

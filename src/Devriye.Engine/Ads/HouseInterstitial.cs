@@ -13,6 +13,12 @@ internal sealed class HouseInterstitial : IInterstitialAd
     private bool _requested;
     private bool _shown;
 
+    private static readonly IReadOnlyList<Shape> CrossPicture = new[]
+    {
+        Shape.LineFrom(new Vector2(0.32f, 0.32f), new Vector2(0.68f, 0.68f), 0.09f, new Color(0.15f, 0.15f, 0.18f)),
+        Shape.LineFrom(new Vector2(0.68f, 0.32f), new Vector2(0.32f, 0.68f), 0.09f, new Color(0.15f, 0.15f, 0.18f)),
+    };
+
     public HouseInterstitial(HouseAds ads) => _ads = ads;
 
     public void Load(AdRequest request)
@@ -33,27 +39,23 @@ internal sealed class HouseInterstitial : IInterstitialAd
 
     private void Build(SceneObject canvas, HouseAdCampaign campaign)
     {
-        var root = HouseAdUi.Element(canvas, "Interstitial", fill: true);
+        var root = canvas.AddFill("Interstitial");
         root.AddComponent(new Image { Color = new Color(0.03f, 0.05f, 0.09f, 0.86f) });
 
-        var card = HouseAdUi.Element(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(1500, 1000));
-        card.AddComponent(new Image { Color = campaign.Background, CornerRadius = 48 });
-        var picture = HouseAdUi.Element(card, "Picture", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(960, 600), pivot: new Vector2(0.5f, 0f));
-        picture.AddComponent(new Image { Picture = campaign.Picture, FillBackground = false, RaycastTarget = false });
-        HouseAdUi.Text(card, "Title", campaign.Title, 96, campaign.Accent, new Vector2(0.5f, 0f), new Vector2(0, 675), new Vector2(1400, 110));
-        HouseAdUi.Badge(card, new Vector2(0.02f, 0.03f));
+        var card = root.AddPanel("Card", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(1500, 1000), campaign.Background, 48);
+        card.AddPicture("Picture", campaign.Picture, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(960, 600));
+        card.AddLabel("Title", campaign.Title, 96, campaign.Accent, new Vector2(0.5f, 0f), new Vector2(0, 675), new Vector2(1400, 110));
+        HouseAdBadge.AddTo(card, new Vector2(0.02f, 0.03f));
 
-        var play = HouseAdUi.Element(card, "Play", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(620, 120), pivot: new Vector2(0.5f, 1f));
-        play.AddComponent(new Image { Color = campaign.Accent, CornerRadius = 60 });
-        HouseAdUi.Text(play, "Label", "PLAY NOW", 60, campaign.Background, fill: true);
-        play.AddComponent(new Button()).Click += () =>
+        var play = card.AddButton("Play", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(620, 120), campaign.Accent, () =>
         {
             _ads.OpenStore(campaign);
             root.Destroy();
-        };
+        }, radius: 60);
+        play.SceneObject.AddLabel("Label", "PLAY NOW", 60, campaign.Background);
 
-        var close = HouseAdUi.Element(root, "Close", new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(130, 130), pivot: new Vector2(1f, 0f));
-        close.AddComponent(new Image { Color = new Color(1, 1, 1, 0.92f), CornerRadius = 65, Picture = HouseAdUi.CrossPicture });
-        close.AddComponent(new Button()).Click += root.Destroy;
+        // The cross is drawn on the button's own light face.
+        var close = root.AddButton("Close", new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(130, 130), new Color(1, 1, 1, 0.92f), root.Destroy, radius: 65);
+        close.SceneObject.GetComponent<Image>()!.Picture = CrossPicture;
     }
 }

@@ -15,7 +15,7 @@ internal static class GarageIcons
     public static readonly Shape[] Coin =
     {
         Shape.Disc(0.5f, 0.5f, 0.48f, Color.FromHex("#C98F12")),
-        Shape.Disc(0.5f, 0.47f, 0.44f, GarageUi.Gold),
+        Shape.Disc(0.5f, 0.47f, 0.44f, GaragePalette.Gold),
         Shape.RingAt(0.5f, 0.47f, 0.31f, 0.06f, Color.FromHex("#FFE9A0")),
         Shape.Box(0.44f, 0.27f, 0.12f, 0.4f, Color.FromHex("#C98F12"), 0.3f),
     };
@@ -24,7 +24,7 @@ internal static class GarageIcons
     public static readonly Shape[] CoinPlus =
     [
         .. Coin,
-        Shape.Disc(0.8f, 0.78f, 0.2f, GarageUi.Green),
+        Shape.Disc(0.8f, 0.78f, 0.2f, GaragePalette.Green),
         Shape.RingAt(0.8f, 0.78f, 0.2f, 0.04f, White),
         Shape.Box(0.7f, 0.755f, 0.2f, 0.05f, White),
         Shape.Box(0.775f, 0.68f, 0.05f, 0.2f, White),
@@ -33,9 +33,9 @@ internal static class GarageIcons
     public static readonly Shape[] Lock =
     {
         Shape.RingAt(0.5f, 0.36f, 0.2f, 0.07f, Color.FromHex("#C9D3E0")),
-        Shape.Box(0.2f, 0.42f, 0.6f, 0.5f, GarageUi.Gold, 0.18f),
-        Shape.Disc(0.5f, 0.6f, 0.07f, GarageUi.Ink),
-        Shape.Box(0.47f, 0.62f, 0.06f, 0.16f, GarageUi.Ink),
+        Shape.Box(0.2f, 0.42f, 0.6f, 0.5f, GaragePalette.Gold, 0.18f),
+        Shape.Disc(0.5f, 0.6f, 0.07f, GaragePalette.Ink),
+        Shape.Box(0.47f, 0.62f, 0.06f, 0.16f, GaragePalette.Ink),
     };
 
     public static readonly Shape[] Close =
@@ -53,7 +53,7 @@ internal static class GarageIcons
     public static readonly Shape[] ArrowLeft = Chevron(left: true);
     public static readonly Shape[] ArrowRight = Chevron(left: false);
 
-    public static readonly Shape[] Star = StarShape(0.5f, 0.52f, 0.46f, 1f, GarageUi.Gold);
+    public static readonly Shape[] Star = StarShape(0.5f, 0.52f, 0.46f, 1f, GaragePalette.Gold);
 
     public static readonly Shape[] Play =
     {
@@ -63,7 +63,7 @@ internal static class GarageIcons
     public static readonly Shape[] Power =
     {
         Shape.RingAt(0.5f, 0.55f, 0.32f, 0.1f, White),
-        Shape.Box(0.38f, 0.08f, 0.24f, 0.2f, GarageUi.Red),
+        Shape.Box(0.38f, 0.08f, 0.24f, 0.2f, GaragePalette.Red),
         Shape.Box(0.45f, 0.08f, 0.1f, 0.46f, White, 0.5f),
     };
 
@@ -72,22 +72,22 @@ internal static class GarageIcons
         Shape.Box(0.14f, 0.14f, 0.32f, 0.32f, White, 0.2f),
         Shape.Box(0.54f, 0.14f, 0.32f, 0.32f, White, 0.2f),
         Shape.Box(0.14f, 0.54f, 0.32f, 0.32f, White, 0.2f),
-        Shape.Box(0.54f, 0.54f, 0.32f, 0.32f, GarageUi.Gold, 0.2f),
+        Shape.Box(0.54f, 0.54f, 0.32f, 0.32f, GaragePalette.Gold, 0.2f),
     };
 
     public static readonly Shape[] Badge =
     [
-        Tri(new(0.5f, 0.04f), new(0.1f, 0.2f), new(0.9f, 0.2f), GarageUi.Gold),
-        Shape.Box(0.1f, 0.2f, 0.8f, 0.38f, GarageUi.Gold),
-        Tri(new(0.1f, 0.58f), new(0.5f, 0.96f), new(0.9f, 0.58f), GarageUi.Gold),
-        Shape.Disc(0.5f, 0.48f, 0.27f, GarageUi.DeepBlue),
+        Tri(new(0.5f, 0.04f), new(0.1f, 0.2f), new(0.9f, 0.2f), GaragePalette.Gold),
+        Shape.Box(0.1f, 0.2f, 0.8f, 0.38f, GaragePalette.Gold),
+        Tri(new(0.1f, 0.58f), new(0.5f, 0.96f), new(0.9f, 0.58f), GaragePalette.Gold),
+        Shape.Disc(0.5f, 0.48f, 0.27f, GaragePalette.DeepBlue),
         .. StarShape(0.5f, 0.49f, 0.2f, 1f, White),
     ];
 
     public static readonly Shape[] Pencil =
     {
         Shape.LineFrom(new(0.25f, 0.75f), new(0.72f, 0.28f), 0.16f, White),
-        Shape.LineFrom(new(0.72f, 0.28f), new(0.8f, 0.2f), 0.16f, GarageUi.Red),
+        Shape.LineFrom(new(0.72f, 0.28f), new(0.8f, 0.2f), 0.16f, GaragePalette.Red),
         Tri(new(0.15f, 0.85f), new(0.19f, 0.68f), new(0.32f, 0.81f), White),
     };
 
@@ -105,12 +105,12 @@ internal static class GarageIcons
     /// <summary>A roof siren: red dome, blue dome, a base.</summary>
     public static readonly Shape[] Siren =
     {
-        Shape.Disc(0.32f, 0.52f, 0.2f, GarageUi.Red),
+        Shape.Disc(0.32f, 0.52f, 0.2f, GaragePalette.Red),
         Shape.Disc(0.68f, 0.52f, 0.2f, Color.FromHex("#3D8BFF")),
         Shape.Box(0.1f, 0.52f, 0.8f, 0.22f, White, 0.2f),
-        Shape.LineFrom(new(0.5f, 0.08f), new(0.5f, 0.22f), 0.06f, GarageUi.Gold),
-        Shape.LineFrom(new(0.14f, 0.18f), new(0.22f, 0.28f), 0.06f, GarageUi.Gold),
-        Shape.LineFrom(new(0.86f, 0.18f), new(0.78f, 0.28f), 0.06f, GarageUi.Gold),
+        Shape.LineFrom(new(0.5f, 0.08f), new(0.5f, 0.22f), 0.06f, GaragePalette.Gold),
+        Shape.LineFrom(new(0.14f, 0.18f), new(0.22f, 0.28f), 0.06f, GaragePalette.Gold),
+        Shape.LineFrom(new(0.86f, 0.18f), new(0.78f, 0.28f), 0.06f, GaragePalette.Gold),
     };
 
     public static readonly Shape[] Heart =
@@ -132,17 +132,17 @@ internal static class GarageIcons
 
     public static readonly Shape[] Video =
     {
-        Shape.Box(0.08f, 0.22f, 0.84f, 0.56f, GarageUi.Red, 0.25f),
+        Shape.Box(0.08f, 0.22f, 0.84f, 0.56f, GaragePalette.Red, 0.25f),
         Tri(new(0.42f, 0.36f), new(0.42f, 0.64f), new(0.64f, 0.5f), White),
     };
 
     public static readonly Shape[] Gift =
     {
-        Shape.Box(0.14f, 0.42f, 0.72f, 0.5f, GarageUi.Green, 0.1f),
+        Shape.Box(0.14f, 0.42f, 0.72f, 0.5f, GaragePalette.Green, 0.1f),
         Shape.Box(0.1f, 0.3f, 0.8f, 0.16f, Color.FromHex("#2FC274"), 0.1f),
-        Shape.Box(0.45f, 0.3f, 0.1f, 0.62f, GarageUi.Gold),
-        Shape.RingAt(0.38f, 0.22f, 0.09f, 0.05f, GarageUi.Gold),
-        Shape.RingAt(0.62f, 0.22f, 0.09f, 0.05f, GarageUi.Gold),
+        Shape.Box(0.45f, 0.3f, 0.1f, 0.62f, GaragePalette.Gold),
+        Shape.RingAt(0.38f, 0.22f, 0.09f, 0.05f, GaragePalette.Gold),
+        Shape.RingAt(0.62f, 0.22f, 0.09f, 0.05f, GaragePalette.Gold),
     };
 
     /// <summary>The Turkish flag, for a 3 : 2 element.</summary>
@@ -204,7 +204,7 @@ internal static class GarageIcons
         for (int row = 0; row < 4; row++)
             for (int col = 0; col < 6; col++)
                 if ((row + col) % 2 == 0)
-                    shapes.Add(Shape.Box(0.21f + col * 0.11f, 0.12f + row * 0.115f, 0.11f, 0.115f, GarageUi.Ink));
+                    shapes.Add(Shape.Box(0.21f + col * 0.11f, 0.12f + row * 0.115f, 0.11f, 0.115f, GaragePalette.Ink));
         return shapes.ToArray();
     }
 

@@ -93,34 +93,34 @@ public static class DrivingControls
 
     private static TouchDriveControls BuildTouchControls(Scene scene)
     {
-        var canvas = scene.FindAny("DrivingCanvas") ?? UiBuild.Canvas(scene, "DrivingCanvas", 0);
+        var canvas = scene.FindAny("DrivingCanvas") ?? scene.AddCanvas("DrivingCanvas", 0);
         var controls = scene.FindAny("DrivingCanvas/Controls") ?? scene.CreateObject("Controls", canvas);
         if (controls.GetComponent<UiRect>() is null) controls.AddComponent(new UiRect { FillParent = true });
         var touch = controls.AddComponent<TouchDriveControls>();
         var state = touch.State;
 
-        var gas = UiBuild.Element(scene, controls, "Gas", new Vector2(1, 1), new Vector2(-80, -80), new Vector2(230, 370));
+        var gas = controls.AddElement("Gas", new Vector2(1, 1), new Vector2(-80, -80), new Vector2(230, 370));
         Pedal(gas, grooves: 6, vertical: true);
         Hold(gas, Key.W, down => state.Gas = down);
 
-        var brake = UiBuild.Element(scene, controls, "Brake", new Vector2(1, 1), new Vector2(-350, -80), new Vector2(300, 250));
+        var brake = controls.AddElement("Brake", new Vector2(1, 1), new Vector2(-350, -80), new Vector2(300, 250));
         Pedal(brake, grooves: 4, vertical: false);
         Hold(brake, Key.S, down => state.Brake = down);
 
-        var handbrake = UiBuild.Element(scene, controls, "Handbrake", new Vector2(1, 1), new Vector2(-350, -360), new Vector2(300, 130));
+        var handbrake = controls.AddElement("Handbrake", new Vector2(1, 1), new Vector2(-350, -360), new Vector2(300, 130));
         Drawn(handbrake, PedalDark, 0.3f, HandbrakePicture());
         Hold(handbrake, Key.Space, down => state.Handbrake = down);
 
-        var wheel = UiBuild.Element(scene, controls, "SteeringWheel", new Vector2(0, 1), new Vector2(80, -70), new Vector2(500, 500));
+        var wheel = controls.AddElement("SteeringWheel", new Vector2(0, 1), new Vector2(80, -70), new Vector2(500, 500));
         wheel.AddComponent(new Image { Color = Color.White, FillBackground = false });
         wheel.AddComponent<Button>();
         wheel.AddComponent(new SteeringWheelControl { state = state });
 
-        var arrows = UiBuild.Fill(scene, controls, "Arrows");
-        var left = UiBuild.Element(scene, arrows, "Left", new Vector2(0, 1), new Vector2(80, -80), new Vector2(290, 290));
+        var arrows = controls.AddFill("Arrows");
+        var left = arrows.AddElement("Left", new Vector2(0, 1), new Vector2(80, -80), new Vector2(290, 290));
         Arrow(left, pointsRight: false);
         Hold(left, Key.A, down => state.LeftArrow = down);
-        var right = UiBuild.Element(scene, arrows, "Right", new Vector2(0, 1), new Vector2(410, -80), new Vector2(290, 290));
+        var right = arrows.AddElement("Right", new Vector2(0, 1), new Vector2(410, -80), new Vector2(290, 290));
         Arrow(right, pointsRight: true);
         Hold(right, Key.D, down => state.RightArrow = down);
 
@@ -145,7 +145,7 @@ public static class DrivingControls
 
         var script = cameras.AddComponent(new Script { cam1 = cam1, cam2 = cam2 });
         var controls = scene.FindAny("DrivingCanvas/Controls")!;
-        var button = UiBuild.Element(scene, controls, "Camera", new Vector2(1, 0.5f), new Vector2(-80, -20), new Vector2(170, 170));
+        var button = controls.AddElement("Camera", new Vector2(1, 0.5f), new Vector2(-80, -20), new Vector2(170, 170));
         Drawn(button, ArrowFace, 0.22f, CameraPicture());
         button.AddComponent(new Button { Shortcut = Key.C, ShortcutHint = "C" }).Click += script.KameraDegistir;
     }
@@ -185,9 +185,9 @@ public static class DrivingControls
 
     private static void BuildChooser(Scene scene, GameContext context)
     {
-        var canvas = UiBuild.Canvas(scene, "KontrolCanvas", 40);
+        var canvas = scene.AddCanvas("KontrolCanvas", 40);
 
-        var chooser = UiBuild.Fill(scene, canvas, "KontrolSec");
+        var chooser = canvas.AddFill("KontrolSec");
         chooser.AddComponent(new Image { Color = ChooserDim });
         var kontrol = canvas.AddComponent(new KontrolSec1
         {
@@ -195,12 +195,12 @@ public static class DrivingControls
             click = canvas.AddComponent(new SoundSource { Clip = context.Sounds.Click }),
         });
         // Its text follows the stored language through the driving scene's menu texts.
-        UiBuild.Text(scene, chooser, "Title", "Control", 96, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, -400), new Vector2(1200, 130)).Shadow = true;
+        chooser.AddLabel("Title", "Control", 96, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, -400), new Vector2(1200, 130)).Shadow = true;
         Choice(scene, chooser, "Direksiyon", -420, WheelPicture(), Key.Digit1, "1").Click += kontrol.DireksiyonSec;
         Choice(scene, chooser, "Oklar", 420, ArrowsPicture(), Key.Digit2, "2").Click += kontrol.ArrowSec;
         chooser.SetActive(false);
 
-        var black = UiBuild.Fill(scene, canvas, "SiyahEkran");
+        var black = canvas.AddFill("SiyahEkran");
         black.AddComponent(new Image { Color = Color.Black, RaycastTarget = false });
         black.AddComponent<ScreenFade>();
         black.SetActive(false);
@@ -228,7 +228,7 @@ public static class DrivingControls
 
     private static Button Choice(Scene scene, SceneObject chooser, string name, float x, Shape[] picture, Key key, string hint)
     {
-        var card = UiBuild.Element(scene, chooser, name, new Vector2(0.5f, 0.5f), new Vector2(x, 40), new Vector2(700, 620));
+        var card = chooser.AddElement(name, new Vector2(0.5f, 0.5f), new Vector2(x, 40), new Vector2(700, 620));
         Drawn(card, ChoiceCard, 0.08f, picture);
         return card.AddComponent(new Button { Shortcut = key, ShortcutHint = hint });
     }

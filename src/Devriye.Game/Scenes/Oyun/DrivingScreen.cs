@@ -31,8 +31,8 @@ public static class DrivingScreen
         music.Volume = 0.3f;
         music.PlayOnEnable = true;
 
-        var canvas = UiBuild.Canvas(scene, "DrivingCanvas", 0);
-        UiBuild.Fill(scene, canvas, "Controls");
+        var canvas = scene.AddCanvas("DrivingCanvas", 0);
+        canvas.AddFill("Controls");
 
         var genel = manager.AddComponent(new Genel
         {
@@ -77,13 +77,12 @@ public static class DrivingScreen
         manager.AddComponent(new Reklam { AdUnitId = context.Settings.InterstitialAdUnitId });
         manager.AddComponent(new BannerAdsNew { AdUnitId = context.Settings.BannerAdUnitId });
 
-        var pauseButton = UiBuild.Element(scene, canvas, "PauseButton", Vector2.Zero, new Vector2(40, 40), new Vector2(150, 150));
-        UiBuild.Panel(pauseButton, new Color(0.08f, 0.1f, 0.14f, 0.72f), 36);
-        UiBuild.Icon(scene, pauseButton, DashboardIcons.Pause);
-        pauseButton.AddComponent(new Button { Shortcut = Key.Escape, ShortcutHint = "Esc" }).Click += genel.Pause;
+        var pauseButton = canvas.AddButton("PauseButton", Vector2.Zero, new Vector2(40, 40), new Vector2(150, 150),
+            new Color(0.08f, 0.1f, 0.14f, 0.72f), genel.Pause, 36, Key.Escape, "Esc").SceneObject;
+        pauseButton.AddPicture("Icon", DashboardIcons.Pause);
 
-        DrivingDashboard.Build(scene, canvas, arac, Sound(scene, sounds, "Buzzer", context.Sounds.SirenYelp, loop: true));
-        PauseScreen.Build(scene, canvas, genel, pauseButton, context.Settings);
+        DrivingDashboard.Build(canvas, arac, Sound(scene, sounds, "Buzzer", context.Sounds.SirenYelp, loop: true));
+        PauseScreen.Build(canvas, genel, pauseButton, context.Settings);
         BuildLoading(scene, canvas, genel);
         BuildLevelTitle(scene);
         BuildDiagnostics(scene);
@@ -94,12 +93,11 @@ public static class DrivingScreen
 
     private static void BuildLoading(Scene scene, SceneObject canvas, Genel genel)
     {
-        var loading = UiBuild.Fill(scene, canvas, "Loading");
-        UiBuild.Panel(loading, new Color(0.04f, 0.06f, 0.1f, 0.94f));
-        var badge = UiBuild.Element(scene, loading, "Badge", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(220, 220));
-        UiBuild.Panel(badge, Color.FromHex("#1F4FA8"), 110);
-        UiBuild.Icon(scene, badge, DashboardIcons.LightBar);
-        UiBuild.Text(scene, loading, "Label", "Loading...", 80, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(1000, 120));
+        var loading = canvas.AddFill("Loading");
+        loading.AddComponent(new Image { Color = new Color(0.04f, 0.06f, 0.1f, 0.94f) });
+        var badge = loading.AddPanel("Badge", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(220, 220), Color.FromHex("#1F4FA8"), 110);
+        badge.AddPicture("Icon", DashboardIcons.LightBar);
+        loading.AddLabel("Label", "Loading...", 80, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(1000, 120));
         loading.SetActive(false);
         genel.Loading = loading;
     }
@@ -109,8 +107,7 @@ public static class DrivingScreen
     {
         var root = scene.FindAny("LevelText") ?? scene.CreateObject("LevelText");
         root.AddComponent(new Canvas { SortOrder = -1 });
-        var pill = UiBuild.Element(scene, root, "Title", new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(520, 110));
-        UiBuild.Panel(pill, new Color(0.08f, 0.1f, 0.14f, 0.7f), 55);
+        var pill = root.AddPanel("Title", new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(520, 110), new Color(0.08f, 0.1f, 0.14f, 0.7f), 55);
         var label = pill.AddComponent(new Label { Text = "Level", FontSize = 68, Color = Color.White, Shadow = true });
         root.AddComponent(new LevelText { own = root, yazi = label });
     }

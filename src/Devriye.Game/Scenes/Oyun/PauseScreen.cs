@@ -14,6 +14,7 @@ namespace Devriye.Game.Scenes.Oyun;
 internal static class PauseScreen
 {
     private const float Centre = 90;
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     private static readonly Color Card = Color.FromHex("#151B26");
     private static readonly Color Go = Color.FromHex("#2EAD5B");
@@ -22,43 +23,42 @@ internal static class PauseScreen
     private static readonly Color Switch = Color.FromHex("#323A48");
     private static readonly Color Featured = Color.FromHex("#E89A1E");
 
-    public static void Build(Scene scene, SceneObject canvas, Genel genel, SceneObject pauseButton, GameSettings settings)
+    public static void Build(SceneObject canvas, Genel genel, SceneObject pauseButton, GameSettings settings)
     {
-        var pause = UiBuild.Fill(scene, canvas, "Pause");
-        UiBuild.Panel(pause, new Color(0.02f, 0.03f, 0.06f, 0.62f));
+        var pause = canvas.AddFill("Pause");
+        pause.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.06f, 0.62f) });
         // The pause button hides under the screen, so that Esc means "continue" while paused.
         pause.AddComponent(new HideWhileActive { Target = pauseButton });
 
         // Below the banner at the top of the screen.
         const float x = -330;
-        var card = UiBuild.Element(scene, pause, "Card", new Vector2(0.5f, 0.5f), new Vector2(x, Centre), new Vector2(960, 1010));
-        UiBuild.Panel(card, Card, 56);
-        var stripe = UiBuild.Element(scene, card, "Stripe", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(640, 14), new Vector2(0.5f, 0f));
-        stripe.AddComponent(new Image { Picture = new[] { Shape.Box(0, 0, 0.5f, 1, Color.FromHex("#E5333B")), Shape.Box(0.5f, 0, 0.5f, 1, Police) }, FillBackground = false });
-        UiBuild.Text(scene, pause, "Title", "PAUSED", 104, Color.White, new Vector2(0.5f, 0.5f), new Vector2(x, Centre - 395), new Vector2(900, 120)).Shadow = true;
+        var card = pause.AddPanel("Card", new Vector2(0.5f, 0.5f), new Vector2(x, Centre), new Vector2(960, 1010), Card, 56);
+        card.AddPicture("Stripe", new[] { Shape.Box(0, 0, 0.5f, 1, Color.FromHex("#E5333B")), Shape.Box(0.5f, 0, 0.5f, 1, Police) },
+            new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(640, 14));
+        pause.AddLabel("Title", "PAUSED", 104, Color.White, new Vector2(0.5f, 0.5f), new Vector2(x, Centre - 395), new Vector2(900, 120)).Shadow = true;
 
         var wide = new Vector2(760, 112);
-        UiBuild.TextButton(scene, pause, "Continue", "Continue", new Vector2(x, Centre - 265), wide, Go, genel.Devam, Key.Escape, "Esc", 64);
-        UiBuild.TextButton(scene, pause, "Retry", "Retry", new Vector2(x, Centre - 135), wide, Police, genel.Retry, Key.R, "R");
-        UiBuild.TextButton(scene, pause, "Garage", "Garage", new Vector2(x, Centre - 5), wide, Neutral, genel.Garage, Key.B, "B");
+        pause.AddTextButton("Continue", "Continue", Middle, new Vector2(x, Centre - 265), wide, Go, genel.Devam, Key.Escape, "Esc", 64);
+        pause.AddTextButton("Retry", "Retry", Middle, new Vector2(x, Centre - 135), wide, Police, genel.Retry, Key.R, "R");
+        pause.AddTextButton("Garage", "Garage", Middle, new Vector2(x, Centre - 5), wide, Neutral, genel.Garage, Key.B, "B");
         // Bound by the driving controls: it reopens the control-scheme chooser.
-        UiBuild.TextButton(scene, pause, "Controls", "Controls", new Vector2(x, Centre + 125), wide, Neutral, null);
+        pause.AddTextButton("Controls", "Controls", Middle, new Vector2(x, Centre + 125), wide, Neutral, null);
 
         var half = new Vector2(370, 100);
-        var sound = UiBuild.TextButton(scene, pause, "Sound", "Sounds: ON", new Vector2(x - 195, Centre + 250), half, Switch, genel.Sound, Key.N, "N", 50);
-        var music = UiBuild.TextButton(scene, pause, "Music", "Music: ON", new Vector2(x + 195, Centre + 250), half, Switch, genel.Music, Key.M, "M", 50);
+        var sound = pause.AddTextButton("Sound", "Sounds: ON", Middle, new Vector2(x - 195, Centre + 250), half, Switch, genel.Sound, Key.N, "N", 50);
+        var music = pause.AddTextButton("Music", "Music: ON", Middle, new Vector2(x + 195, Centre + 250), half, Switch, genel.Music, Key.M, "M", 50);
         genel.butontext1 = sound.SceneObject.FindChild("Label")!.GetComponent<Label>();
         genel.butontext2 = music.SceneObject.FindChild("Label")!.GetComponent<Label>();
 
-        FeaturedGameButton(scene, pause, new Vector2(x, Centre + 375), genel, settings);
+        FeaturedGameButton(pause, new Vector2(x, Centre + 375), genel, settings);
 
-        PromotionPanel.Build(scene, pause, new Vector2(560, Centre), settings);
+        PromotionPanel.Build(pause, new Vector2(560, Centre), settings);
         pause.SetActive(false);
         genel.pauseEkran = pause;
     }
 
     /// <summary>The other game's store link: its picture and name when it is one of the promoted games, else a store icon.</summary>
-    private static void FeaturedGameButton(Scene scene, SceneObject pause, Vector2 offset, Genel genel, GameSettings settings)
+    private static void FeaturedGameButton(SceneObject pause, Vector2 offset, Genel genel, GameSettings settings)
     {
         var games = settings.PromotedGames;
         int featured = -1;
@@ -66,17 +66,12 @@ internal static class PauseScreen
             if (games[i].StoreUrl == settings.FeaturedGameStoreUrl) featured = i;
         if (featured < 0)
         {
-            UiBuild.IconButton(scene, pause, "Ads1024", offset, new Vector2(520, 96), Featured, DashboardIcons.Store, genel.Ads1024);
+            pause.AddIconButton("Ads1024", DashboardIcons.Store, Middle, offset, new Vector2(520, 96), Featured, genel.Ads1024);
             return;
         }
         var game = games[featured];
-        var button = UiBuild.TextButton(scene, pause, "Ads1024", game.Name, offset + new Vector2(50, 0), new Vector2(620, 110), Featured, genel.Ads1024, fontSize: 50);
-        var picture = UiBuild.Element(scene, button.SceneObject, "Picture", new Vector2(0f, 0.5f), new Vector2(-110, 0), new Vector2(176, 110));
-        picture.AddComponent(new Image
-        {
-            Picture = PromotedGamePictures.For(featured, Color.FromHex(game.Color), Color.FromHex(game.Accent)),
-            FillBackground = false,
-            RaycastTarget = false,
-        });
+        var button = pause.AddTextButton("Ads1024", game.Name, Middle, offset + new Vector2(50, 0), new Vector2(620, 110), Featured, genel.Ads1024, fontSize: 50);
+        button.SceneObject.AddPicture("Picture", PromotedGamePictures.For(featured, Color.FromHex(game.Color), Color.FromHex(game.Accent)),
+            new Vector2(0f, 0.5f), new Vector2(-110, 0), new Vector2(176, 110));
     }
 }
