@@ -37,6 +37,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly TriggerTracker _triggerTracker = new();
     private readonly ContactTracker _contactTracker;
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
     private JRigidBody? _rayIgnore;
     private bool _disposed;
 
@@ -47,6 +48,7 @@ public sealed class PhysicsWorld : IDisposable
         _world.BroadPhaseFilter = new TriggerBroadPhaseFilter();
         _contactTracker = new ContactTracker(_shapes);
         _rayFilter = proxy => proxy is ColliderShape { IsTrigger: false } s && s.RigidBody != _rayIgnore;
+        _sweepFilter = proxy => _rayFilter(proxy);
     }
 
     public Scene Scene { get; }
@@ -84,6 +86,35 @@ public sealed class PhysicsWorld : IDisposable
         hit = new RayHit(origin + dir * lambda, n, lambda, shape.Collider);
         return true;
     }
+
+    /// <summary>
+    /// Sweeps a ball of <paramref name="radius"/> from <paramref name="origin"/> against solid
+    /// colliders of every kind (static, kinematic, dynamic), ignoring one body if given. The hit's
+    /// distance is how far the ball's centre got; 0 when it starts overlapping something.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RayHit hit, RigidBody? ignore = null)
+    {
+        hit = default;
+        if (_disposed || direction.LengthSquared() < 1e-12f) return false;
+        SyncStructure();
+        var dir = Vector3.Normalize(direction);
+        var start = origin.ToJ();
+        var sweep = dir.ToJ();
+        _rayIgnore = ignore?.Jitter;
+        bool found = _world.DynamicTree.SweepCastSphere(radius, start, sweep, maxDistance, _sweepFilter, null,
+            out var proxy, out _, out var pointB, out var normal, out var lambda);
+        _rayIgnore = null;
+        if (!found || proxy is not ColliderShape shape || lambda > maxDistance) return false;
+        var n = normal.ToNumerics();
+        if (!float.IsFinite(n.X) || !float.IsFinite(n.Y) || !float.IsFinite(n.Z) || n.LengthSquared() < 1e-12f) n = -dir;
+        else n = -Vector3.Normalize(n);
+        hit = new RayHit(pointB.ToNumerics(), n, MathF.Max(0f, lambda), shape.Collider);
+        return true;
+    }
+
+    /// <summary>Whether a ball of <paramref name="radius"/> at <paramref name="centre"/> overlaps any solid collider, ignoring one body if given.</summary>
+    public bool OverlapsSolid(Vector3 centre, float radius, RigidBody? ignore = null) =>
+        SphereCast(centre, radius, Vector3.UnitY, 1e-4f, out var hit, ignore) && hit.Distance <= 0f;
 
     internal void Step(float dt)
     {

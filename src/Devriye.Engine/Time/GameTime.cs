@@ -30,6 +30,12 @@ public sealed class GameTime
     /// <summary>Scaled seconds since the engine started.</summary>
     public double Time { get; private set; }
 
+    /// <summary>
+    /// Scaled seconds the frame is past the last physics step (0 up to one step): bodies drawn
+    /// this far ahead of their physics pose move smoothly whatever the frame rate.
+    /// </summary>
+    public float SinceStep => _accumulator;
+
     /// <summary>Real seconds since the engine started.</summary>
     public double UnscaledTime { get; private set; }
 

@@ -56,6 +56,7 @@ public sealed class VehicleController : Component
     private Vector3 _lastVelocity;
     private float _roll, _pitch, _rollTarget, _pitchTarget;
     private Quaternion[] _sprungRest = Array.Empty<Quaternion>();
+    private Vector3[] _sprungRestPosition = Array.Empty<Vector3>();
 
     public VehicleTuning Tuning { get; set; } = new();
 
@@ -78,6 +79,13 @@ public sealed class VehicleController : Component
 
     public bool IsReversing => _drivetrain.IsReversing;
 
+    /// <summary>
+    /// How far ahead of the physics pose the drawn car is this frame: its velocity times the time
+    /// since the last physics step. Without it the car stutters at any frame rate but 50; cameras
+    /// that follow the car add it too.
+    /// </summary>
+    public Vector3 DrawLead { get; private set; }
+
     public event Action? BrakePressed;
     public event Action? BrakeReleased;
     public event Action? ReverseStarted;
@@ -88,7 +96,12 @@ public sealed class VehicleController : Component
         _body = SceneObject.GetComponent<RigidBody>();
         if (_body is not null) _body.Mass = Tuning.Mass;
         _sprungRest = new Quaternion[Sprung.Count];
-        for (int i = 0; i < Sprung.Count; i++) _sprungRest[i] = Sprung[i].Transform.LocalRotation;
+        _sprungRestPosition = new Vector3[Sprung.Count];
+        for (int i = 0; i < Sprung.Count; i++)
+        {
+            _sprungRest[i] = Sprung[i].Transform.LocalRotation;
+            _sprungRestPosition[i] = Sprung[i].Transform.LocalPosition;
+        }
     }
 
     protected internal override void OnFrame()
@@ -356,9 +369,16 @@ public sealed class VehicleController : Component
         _pitch += (_pitchTarget - _pitch) * follow;
         var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Rotations.ToRadians(_roll))
                  * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Rotations.ToRadians(_pitch));
-        for (int i = 0; i < Sprung.Count && i < _sprungRest.Length; i++) Sprung[i].Transform.LocalRotation = lean * _sprungRest[i];
-
         var carRotation = Transform.Rotation;
+        DrawLead = _body is { IsKinematic: false } body ? body.Velocity * Time.SinceStep : Vector3.Zero;
+        var localLead = Vector3.Transform(DrawLead, Quaternion.Inverse(carRotation));
+        for (int i = 0; i < Sprung.Count && i < _sprungRest.Length; i++)
+        {
+            var part = Sprung[i].Transform;
+            part.LocalPosition = _sprungRestPosition[i] + localLead;
+            part.LocalRotation = lean * _sprungRest[i];
+        }
+
         for (int i = 0; i < Wheels.Count; i++)
         {
             var w = Wheels[i];
@@ -366,7 +386,7 @@ public sealed class VehicleController : Component
             float lift = w.IsGrounded ? MathF.Min(w.Compression, Tuning.SuspensionTravel) - StaticSag : -StaticSag;
             var local = w.RestPosition + Vector3.UnitY * lift;
             var turn = Rotations.Yaw(w.SteerAngle) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Rotations.ToRadians(w.SpinAngle));
-            visual.Transform.SetPositionAndRotation(Transform.TransformPoint(local), carRotation * turn);
+            visual.Transform.SetPositionAndRotation(Transform.TransformPoint(local) + DrawLead, carRotation * turn);
         }
     }
 }

@@ -2,13 +2,18 @@ using System.Numerics;
 using Devriye.Engine.Core;
 using Devriye.Engine.Physics;
 using Devriye.Engine.Rendering;
+using Devriye.Engine.Vehicle;
 
 namespace Devriye.Game.Vehicle;
 
 /// <summary>
-/// The view from behind the police car: it trails the car smoothly, swings round after it
-/// a little late, looks further ahead and pulls back a bit as speed builds, and comes in
-/// closer rather than ending up inside a building.
+/// The view from behind the police car. It moves with the car as if on a stick, so the car
+/// keeps its size on screen at any speed; only the swing round after the car's heading and the
+/// distance and height ride on a critically damped spring. It aims ahead of the car and into
+/// its turns, widens the view a little with speed (coming in by as much, so the car's size
+/// stays), shakes on a hard hit, and sweeps a ball from above the car's roof back to where it
+/// wants to be, so it never ends inside a building, an awning, a tree or another car: it comes
+/// in along that line instead, which keeps it above the roof.
 /// </summary>
 public sealed class ChaseCamera : Component
 {
@@ -16,25 +21,59 @@ public sealed class ChaseCamera : Component
     public float height = 2.5f;
     public float lookHeight = 1.2f;
 
-    /// <summary>Seconds of travel the camera looks ahead of the car.</summary>
+    /// <summary>Seconds of travel the camera looks ahead of the car, and the most distance that may come to.</summary>
     public float lookAhead = 0.3f;
+    public float maxLookAhead = 9f;
 
-    /// <summary>How quickly position and heading catch up, per second.</summary>
-    public float followRate = 7f;
-    public float turnRate = 4.5f;
+    /// <summary>Seconds of the car's turn the aim runs ahead into a bend, and the widest it swings, degrees.</summary>
+    public float turnLead = 0.45f;
+    public float maxTurnLook = 25f;
+
+    /// <summary>How quickly the heading swings round after the car, per second: standing, and more per unit of speed.</summary>
+    public float turnRate = 3.5f;
+    public float turnRatePerSpeed = 0.08f;
+
+    /// <summary>Natural rate of the spring that carries distance and height, per second.</summary>
+    public float springRate = 7f;
+
+    /// <summary>How fast the camera goes back out once an obstacle no longer holds it in, units per second.</summary>
+    public float releaseSpeed = 6f;
+
+    /// <summary>Radius of the ball kept clear round the camera, so its near plane never cuts into a wall.</summary>
+    public float clearance = 0.35f;
+
+    /// <summary>The sweep starts this far above the car's roof, so a pulled-in camera stays above it.</summary>
+    public float roofClearance = 0.55f;
+
+    public float fieldOfView = 60f;
+    public float fieldOfViewAtSpeed = 68f;
+    public float speedForWidestView = 45f;
 
     /// <summary>A jump further than this (a mission placing the car) is followed at once.</summary>
     public float snapDistance = 25f;
 
     private SceneObject? _car;
     private RigidBody? _body;
+    private VehicleController? _controller;
+    private Camera? _camera;
+    private float _roof = 1.5f;
     private Vector3 _heading = Vector3.UnitZ;
-    private Vector3 _position;
+    private Vector3 _offset, _offsetVelocity;
+    private Vector3 _lastCar;
+    private float _reach = float.MaxValue;
+    private float _turnLook;
+    private float _shake, _shakeTime;
     private bool _placed;
     private float _searchIn;
-    private Camera? _camera;
 
     public SceneObject? Target => _car;
+
+    /// <summary>A short shake, 0..1 of the strongest; a stronger hit during a shake takes over.</summary>
+    public void Shake(float strength)
+    {
+        strength = Math.Clamp(strength, 0f, 1f);
+        if (strength > _shake) _shake = strength;
+    }
 
     protected override void OnCreated() => _camera = SceneObject.GetComponent<Camera>();
 
@@ -48,49 +87,104 @@ public sealed class ChaseCamera : Component
             if (_searchIn > 0f) return;
             _searchIn = ActivePoliceCar.SearchInterval;
             _car = ActivePoliceCar.Find(SceneObject.Scene, out _);
-            _body = _car?.GetComponent<RigidBody>();
-            _placed = false;
             if (_car is null) return;
+            _body = _car.GetComponent<RigidBody>();
+            _controller = _car.GetComponent<VehicleController>();
+            _roof = RoofHeight(_car);
+            _placed = false;
         }
 
-        var carPos = _car.Transform.Position;
+        var car = _car.Transform;
+        var carPos = car.Position + (_controller?.DrawLead ?? Vector3.Zero);
         var velocity = _body?.Velocity ?? Vector3.Zero;
-        var flatForward = Flat(_car.Transform.Forward, _heading);
-        float speed = Vector3.Dot(velocity, flatForward);
+        var forward = Flat(car.Forward, _heading);
+        float speed = Vector3.Dot(velocity, forward);
+        float yawRate = _body is null ? 0f : Vector3.Dot(_body.AngularVelocity, Vector3.UnitY);
         float dt = Time.DeltaTime;
 
-        if (!_placed || Vector3.Distance(carPos, _position) > snapDistance + distance)
-        {
-            _heading = flatForward;
-            dt = 0f;
-        }
+        float speedShare = Math.Clamp(MathF.Abs(speed) / speedForWidestView, 0f, 1f);
+        float fov = fieldOfView + (fieldOfViewAtSpeed - fieldOfView) * speedShare;
+        // Coming in as the view widens keeps the car's size on screen.
+        float reach = distance * MathF.Tan(Rotations.ToRadians(fieldOfView) / 2) / MathF.Tan(Rotations.ToRadians(fov) / 2);
+
+        bool snap = !_placed || Vector3.Distance(carPos, _lastCar) > snapDistance;
+        if (snap) _heading = forward;
         else
         {
             // Reversing keeps the camera behind the nose, not behind the direction of travel.
-            _heading = Flat(Vector3.Lerp(_heading, flatForward, 1f - MathF.Exp(-turnRate * dt)), flatForward);
+            float rate = turnRate + turnRatePerSpeed * MathF.Abs(speed);
+            _heading = Flat(Vector3.Lerp(_heading, forward, 1f - MathF.Exp(-rate * dt)), forward);
         }
-
-        float speedShare = Math.Clamp(MathF.Abs(speed) / 50f, 0f, 1f);
-        var look = carPos + Vector3.UnitY * lookHeight + flatForward * (MathF.Max(speed, 0f) * lookAhead);
-        var wanted = carPos - _heading * (distance + 2f * speedShare) + Vector3.UnitY * (height + 0.4f * speedShare);
-        wanted = KeepOutOfWalls(carPos + Vector3.UnitY * lookHeight, wanted);
-
-        _position = _placed && dt > 0f ? Vector3.Lerp(_position, wanted, 1f - MathF.Exp(-followRate * dt)) : wanted;
+        var wantedOffset = -_heading * reach + Vector3.UnitY * height;
+        if (snap)
+        {
+            _offset = wantedOffset;
+            _offsetVelocity = Vector3.Zero;
+            _reach = float.MaxValue;
+            _turnLook = 0f;
+        }
+        else Spring(ref _offset, ref _offsetVelocity, wantedOffset, springRate, dt);
+        _lastCar = carPos;
         _placed = true;
-        Transform.SetPositionAndRotation(_position, Rotations.LookRotation(look - _position, Vector3.UnitY));
-        if (_camera is not null) _camera.FieldOfView = 60f + 10f * speedShare;
+
+        var position = KeepClear(carPos, _offset, dt, snap);
+
+        float turn = Math.Clamp(Rotations.ToDegrees(yawRate * turnLead), -maxTurnLook, maxTurnLook);
+        if (speed < 0f) turn = 0f;
+        _turnLook += (turn - _turnLook) * (snap ? 1f : 1f - MathF.Exp(-5f * dt));
+        var aimAhead = Vector3.Transform(forward, Rotations.Yaw(_turnLook));
+        var look = carPos + Vector3.UnitY * lookHeight + aimAhead * MathF.Min(MathF.Max(speed, 0f) * lookAhead, maxLookAhead);
+
+        var rotation = Rotations.LookRotation(look - position, Vector3.UnitY);
+        if (_shake > 0f && dt > 0f)
+        {
+            _shakeTime += dt;
+            float s = _shake * _shake;
+            var wobble = new Vector3(MathF.Sin(_shakeTime * 71f), MathF.Sin(_shakeTime * 53f + 1.3f), MathF.Sin(_shakeTime * 61f + 2.1f));
+            rotation *= Quaternion.CreateFromYawPitchRoll(0.03f * s * wobble.X, 0.04f * s * wobble.Y, 0.05f * s * wobble.Z);
+            _shake = MathF.Max(0f, _shake - 2.5f * dt);
+        }
+        Transform.SetPositionAndRotation(position, rotation);
+        if (_camera is not null) _camera.FieldOfView = fov;
     }
 
-    /// <summary>The wanted spot, or the nearest point before a wall between the car and it.</summary>
-    private Vector3 KeepOutOfWalls(Vector3 from, Vector3 wanted)
+    /// <summary>
+    /// Sweeps the camera's ball from above the car's roof to where the spring put it; it stops
+    /// short of whatever is solid at once and goes back out smoothly once clear.
+    /// </summary>
+    private Vector3 KeepClear(Vector3 carPos, Vector3 offset, float dt, bool snap)
     {
-        var offset = wanted - from;
-        float length = offset.Length();
+        var pivot = carPos + Vector3.UnitY * (_roof + roofClearance);
+        var wanted = carPos + offset;
+        var line = wanted - pivot;
+        float length = line.Length();
         if (length < 1e-3f) return wanted;
-        var dir = offset / length;
-        if (!Physics.Raycast(from, dir, length + 0.4f, out var hit, _body)) return wanted;
-        if (hit.Collider.AttachedBody is { IsKinematic: true }) return wanted; // traffic passes, buildings stay
-        return from + dir * MathF.Max(0.5f, hit.Distance - 0.4f);
+        var dir = line / length;
+        float free = length;
+        if (Physics.SphereCast(pivot, clearance, dir, length, out var hit, _body)) free = hit.Distance;
+        _reach = snap ? free : MathF.Min(free, _reach + releaseSpeed * dt);
+        return _reach >= length ? wanted : pivot + dir * _reach;
+    }
+
+    /// <summary>A critically damped spring, stepped in pieces short enough to stay steady at any frame rate.</summary>
+    private static void Spring(ref Vector3 x, ref Vector3 v, Vector3 target, float rate, float dt)
+    {
+        int pieces = Math.Max(1, (int)MathF.Ceiling(dt * rate / 0.15f));
+        float h = dt / pieces;
+        for (int i = 0; i < pieces; i++)
+        {
+            v += (rate * rate * (target - x) - 2f * rate * v) * h;
+            x += v * h;
+        }
+    }
+
+    /// <summary>Top of the car's highest solid box above its origin.</summary>
+    private static float RoofHeight(SceneObject car)
+    {
+        float roof = 0f;
+        foreach (var c in car.Components)
+            if (c is BoxCollider { IsTrigger: false } box) roof = MathF.Max(roof, box.Center.Y + box.Size.Y / 2);
+        return roof > 0f ? roof : 1.5f;
     }
 
     private static Vector3 Flat(Vector3 v, Vector3 fallback)

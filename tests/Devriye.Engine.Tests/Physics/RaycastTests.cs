@@ -46,4 +46,29 @@ public class RaycastTests
         Assert.True(float.IsFinite(hit.Normal.X) && float.IsFinite(hit.Normal.Y) && float.IsFinite(hit.Normal.Z));
         Assert.Equal(1f, hit.Normal.Length(), 3);
     }
+
+    [Fact]
+    public void ABallSwept_StopsItsRadiusShortOfStaticAndKinematicBoxes_AndOverlapsAreFound()
+    {
+        // A camera keeps a ball of room round it: it must stop short of walls and of traffic alike.
+        using var world = new PhysicsScene();
+        world.Box("Wall", new Vector3(0, 1, -5), new Vector3(10, 2, 1));
+        var car = world.Body("Car", new Vector3(0, 1, 5), new Vector3(2, 1, 4), kinematic: true);
+        world.Step();
+
+        Assert.True(world.Physics.SphereCast(new Vector3(0, 1, 0), 0.5f, -Vector3.UnitZ, 20, out var wall));
+        Assert.Equal(4f, wall.Distance, 2); // the face is at z -4.5, the ball's centre stops 0.5 before it
+        Assert.True(wall.Normal.Z > 0.99f, $"normal {wall.Normal}");
+
+        Assert.True(world.Physics.SphereCast(new Vector3(0, 1, 0), 0.5f, Vector3.UnitZ, 20, out var traffic));
+        Assert.Same(car.SceneObject, traffic.Collider.SceneObject);
+        Assert.Equal(2.5f, traffic.Distance, 2);
+        Assert.False(world.Physics.SphereCast(new Vector3(0, 1, 0), 0.5f, Vector3.UnitZ, 20, out _, ignore: car));
+        Assert.False(world.Physics.SphereCast(new Vector3(0, 1, 0), 0.5f, Vector3.UnitZ, 2f, out _));
+
+        Assert.True(world.Physics.OverlapsSolid(new Vector3(0, 1, -4.2f), 0.5f));
+        Assert.True(world.Physics.OverlapsSolid(new Vector3(0, 1, 3.2f), 0.3f));
+        Assert.False(world.Physics.OverlapsSolid(new Vector3(0, 1, 3.2f), 0.3f, ignore: car));
+        Assert.False(world.Physics.OverlapsSolid(new Vector3(0, 1, 0), 0.5f));
+    }
 }

@@ -31,6 +31,29 @@ public class ChaseCameraTests
         public HeadlessHost Host { get; } = new();
         public SceneObject Car { get; }
         public Transform Camera => Host.Scene.FindAny("Cameras/cam1")!.Transform;
+        public RigidBody Body => Car.GetComponent<RigidBody>()!;
+
+        /// <summary>Carries the car down the track at a steady speed, as game code moves a held car.</summary>
+        public void Glide(float speed, float seconds, float frameTime = HeadlessHost.DefaultFrameTime)
+        {
+            Body.IsKinematic = true;
+            for (float t = 0; t < seconds; t += frameTime)
+            {
+                Car.Transform.Position += Vector3.UnitZ * (speed * frameTime);
+                Host.Step(1, frameTime);
+            }
+        }
+
+        /// <summary>Whether the camera's near plane is clear of everything solid but the police car.</summary>
+        public bool CameraClear() => !Host.Scene.Physics.OverlapsSolid(Camera.Position, 0.25f, Body);
+
+        /// <summary>Whether the camera sees the car's roof, nothing solid between.</summary>
+        public bool SeesTheCar()
+        {
+            var roof = Car.Transform.Position + Vector3.UnitY * 1.3f;
+            var line = roof - Camera.Position;
+            return !Host.Scene.Physics.Raycast(Camera.Position, line, line.Length(), out _, Body);
+        }
 
         /// <summary>How far ahead of the car the camera's line of sight comes down to the height of its roof.</summary>
         public float LookAhead()
@@ -57,6 +80,81 @@ public class ChaseCameraTests
         behind = rig.Car.Transform.Position - rig.Camera.Position;
         Assert.True(behind.Z > 4f && behind.Z < 20f, $"camera {behind.Z:0.0} behind at speed");
         Assert.True(rig.LookAhead() > standing + 3f, $"looks {rig.LookAhead():0.0} ahead at speed against {standing:0.0} standing");
+    }
+
+    [Fact]
+    public void TheCarKeepsItsSizeOnScreen_Standing_At20_AndAt50()
+    {
+        using var rig = new Rig();
+        var size = new List<float>();
+        foreach (float speed in new[] { 0f, 20f, 50f })
+        {
+            rig.Glide(speed, 2.5f);
+            float away = Vector3.Distance(rig.Camera.Position, rig.Car.Transform.Position);
+            float fov = rig.Camera.SceneObject.GetComponent<Devriye.Engine.Rendering.Camera>()!.FieldOfView;
+            Assert.InRange(away, 5.5f, 8f);
+            Assert.True(rig.Camera.Position.Z < rig.Car.Transform.Position.Z - 4f, $"camera {away:0.0} away at {speed} u/s");
+            size.Add(1f / (away * MathF.Tan(Rotations.ToRadians(fov) / 2)));
+        }
+        Assert.True(size.Max() / size.Min() < 1.06f, $"sizes on screen {string.Join(", ", size)}");
+    }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    public void NoJitter_TheCarAndTheCameraMoveEvenly_AtThisFrameRate(float fps)
+    {
+        // Physics steps at 50 a second; drawn without a lead the car moves 0 or 1 steps a frame.
+        using var rig = new Rig();
+        rig.Host.Engine.Input.SetKey(Key.W, true);
+        rig.Host.Run(3f, 1f / fps);
+        var body = rig.Car.FindChild("Body")!.Transform;
+        var lastCamera = rig.Camera.Position;
+        var lastOnScreen = body.Position - rig.Camera.Position;
+        float lastSpeed = float.NaN, worstChange = 0f, worstDrift = 0f;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            rig.Host.Step(1, 1f / fps);
+            float speed = (rig.Camera.Position - lastCamera).Z * fps;
+            if (!float.IsNaN(lastSpeed)) worstChange = MathF.Max(worstChange, MathF.Abs(speed - lastSpeed));
+            var onScreen = body.Position - rig.Camera.Position;
+            worstDrift = MathF.Max(worstDrift, Vector3.Distance(onScreen, lastOnScreen));
+            lastSpeed = speed;
+            lastCamera = rig.Camera.Position;
+            lastOnScreen = onScreen;
+        }
+        Assert.True(lastSpeed > 15f, $"camera moving at {lastSpeed:0.0} u/s");
+        Assert.True(worstChange < 1f, $"camera speed jumps by {worstChange:0.00} u/s between frames");
+        Assert.True(worstDrift < 0.03f, $"the car jumps {worstDrift:0.000} u against the camera in a frame");
+    }
+
+    // Something solid where the camera would be: a wall, a shop awning, a tall van in traffic.
+    public static TheoryData<string, Vector3, Vector3, bool> Obstacles => new()
+    {
+        { "wall", new Vector3(2000, 3, -4), new Vector3(30, 6, 1), false },
+        { "awning", new Vector3(2000, 2.4f, -5), new Vector3(8, 0.15f, 4), false },
+        { "van", new Vector3(2000, 1.4f, -7), new Vector3(2.2f, 2.8f, 5), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void SomethingSolidBehindTheCar_TheCameraStaysOutOfIt_AboveTheRoof_WithTheCarInView(string name, Vector3 centre, Vector3 size, bool kinematic)
+    {
+        using var rig = new Rig(scene =>
+        {
+            var o = scene.CreateObject(name);
+            o.Transform.Position = centre;
+            o.AddComponent(new BoxCollider { Size = size });
+            if (kinematic) o.AddComponent(new RigidBody { IsKinematic = true });
+        });
+        for (int frame = 0; frame < 30; frame++)
+        {
+            rig.Host.Step();
+            Assert.True(rig.CameraClear(), $"camera inside the {name} at {rig.Camera.Position}");
+        }
+        Assert.True(rig.SeesTheCar(), $"the {name} hides the car from {rig.Camera.Position}");
+        Assert.True(rig.Camera.Position.Y > rig.Car.Transform.Position.Y + 1.6f, $"camera down at {rig.Camera.Position.Y:0.00}");
+        Assert.True(rig.Camera.Position.Z < rig.Car.Transform.Position.Z - 0.5f, "camera not behind the car");
     }
 
     [Fact]
