@@ -1,5 +1,6 @@
 using System.Numerics;
 using Devriye.Engine.Core;
+using Devriye.Engine.Input;
 using Devriye.Engine.UI;
 
 namespace Devriye.Engine.Ads;
@@ -12,6 +13,7 @@ internal sealed class HouseInterstitial : IInterstitialAd
     private double _requestedAt;
     private bool _requested;
     private bool _shown;
+    private SceneObject? _root;
 
     private static readonly IReadOnlyList<Shape> CrossPicture = new[]
     {
@@ -30,6 +32,8 @@ internal sealed class HouseInterstitial : IInterstitialAd
 
     public bool IsLoaded() => _requested && !_shown && _campaign is not null && _ads.Now - _requestedAt >= _ads.LoadSeconds;
 
+    public bool IsShowing() => _root is { IsDestroyed: false, IsDestroyPending: false };
+
     public void Show()
     {
         if (!IsLoaded() || _ads.Canvas() is not { } canvas) return;
@@ -41,6 +45,7 @@ internal sealed class HouseInterstitial : IInterstitialAd
     {
         var root = canvas.AddFill("Interstitial");
         root.AddComponent(new Image { Color = new Color(0.03f, 0.05f, 0.09f, 0.86f) });
+        _root = root;
 
         var card = root.AddPanel("Card", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(1500, 1000), campaign.Background, 48);
         card.AddPicture("Picture", campaign.Picture, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(960, 600));
@@ -54,8 +59,9 @@ internal sealed class HouseInterstitial : IInterstitialAd
         }, radius: 60);
         play.SceneObject.AddLabel("Label", "PLAY NOW", 60, campaign.Background);
 
-        // The cross is drawn on the button's own light face.
-        var close = root.AddButton("Close", new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(130, 130), new Color(1, 1, 1, 0.92f), root.Destroy, radius: 65);
+        // The cross is drawn on the button's own light face; Esc closes it without a mouse.
+        var close = root.AddButton("Close", new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(130, 130), new Color(1, 1, 1, 0.92f), root.Destroy, radius: 65,
+            shortcut: Key.Escape, hint: "Esc");
         close.SceneObject.GetComponent<Image>()!.Picture = CrossPicture;
     }
 }

@@ -6,4 +6,7 @@ public interface IInterstitialAd
     void Load(AdRequest request);
     bool IsLoaded();
     void Show();
+
+    /// <summary>True from <see cref="Show"/> until the player closes the ad.</summary>
+    bool IsShowing();
 }

@@ -142,10 +142,15 @@ public sealed class Garage : Component
 
     public void StartChaseCar() => Launch(3);
 
-    /// <summary>Loads the driving scene with whichever mode was stored last.</summary>
+    /// <summary>
+    /// Loads the driving scene with whichever mode was stored last; a mission mode whose
+    /// levels are all won has no level left to play, so it drives free instead.
+    /// </summary>
     public void BaslatOyunu()
     {
         click?.Play();
+        int mode = Store.GetInt("StartGO");
+        if ((mode == 2 && Store.GetInt("Checkpoint") >= 20) || (mode == 3 && Store.GetInt("SucluCar") >= 12)) Store.SetInt("StartGO", 1);
         Scenes.LoadSceneInBackground(GameScenes.Oyun);
     }
 

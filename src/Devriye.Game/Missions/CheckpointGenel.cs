@@ -1,11 +1,13 @@
+using System.Numerics;
 using Devriye.Engine.Core;
 using Devriye.Game.Scenes;
 
 namespace Devriye.Game.Missions;
 
 /// <summary>
-/// The checkpoint mode's scene-wide part: the chosen car, one object per level, and the
-/// next-level step that follows a won level of either mission mode.
+/// The checkpoint mode's scene-wide part: when the scene starts it finds the chosen car and,
+/// in checkpoint mode, puts it at the level's start and switches the level's chain on. It
+/// also carries the next-level step that follows a won level of either mission mode.
 /// </summary>
 public sealed class CheckpointGenel : Component
 {
@@ -30,6 +32,36 @@ public sealed class CheckpointGenel : Component
     public SceneObject? Level17;
     public SceneObject? Level18;
     public SceneObject? Level19;
+
+    /// <summary>The chosen car's path by "whichCar"; index 6 is the missions' own car.</summary>
+    public static readonly string[] CarPaths =
+    {
+        "Cars/test/PoliceCar1", "Cars/test/PoliceCar2", "Cars/test/PoliceCar3", "Cars/test/PoliceCar4",
+        "Cars/test/PoliceCar5", "Cars/test/PoliceCar6", "Cars/test/PoliceCar7",
+    };
+
+    protected override void OnSceneStart()
+    {
+        int whichCar = Store.GetInt("whichCar");
+        if (whichCar >= 0 && whichCar < CarPaths.Length && SceneObject.Scene.Find(CarPaths[whichCar]) is { } found) car = found.Transform;
+        if (Store.GetInt("StartGO") != 2) return;
+
+        int k = Store.GetInt("Checkpoint");
+        if (k < 0 || k >= CheckpointLevels.Starts.Length) return;
+        var start = CheckpointLevels.Starts[k];
+        if (car is not null)
+        {
+            car.LocalPosition = new Vector3(start.X, LevelStart.LocalY, start.Z);
+            car.Rotate(Vector3.UnitY, start.Turn);
+        }
+        Levels[k].SetActiveIfPresent(true);
+    }
+
+    private SceneObject?[] Levels =>
+    [
+        Level0, Level1, Level2, Level3, Level4, Level5, Level6, Level7, Level8, Level9,
+        Level10, Level11, Level12, Level13, Level14, Level15, Level16, Level17, Level18, Level19,
+    ];
 
     /// <summary>Back to the garage once either mode is finished; otherwise the next level.</summary>
     public void NextLevel()

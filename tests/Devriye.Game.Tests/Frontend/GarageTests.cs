@@ -169,6 +169,24 @@ public class GarageTests
     }
 
     [Theory]
+    [InlineData(2, "Checkpoint", 20, 1)]
+    [InlineData(3, "SucluCar", 12, 1)]
+    [InlineData(2, "Checkpoint", 19, 2)]
+    [InlineData(3, "SucluCar", 11, 3)]
+    [InlineData(2, "SucluCar", 12, 2)]
+    public void BaslatOyunu_WithEveryLevelOfTheStoredModeWon_DrivesFree(int mode, string counter, int won, int expectedMode)
+    {
+        using var rig = new GarageRig(before: s =>
+        {
+            s.SetInt("StartGO", mode);
+            s.SetInt(counter, won);
+        });
+        rig.Garage.BaslatOyunu();
+        Assert.Equal(expectedMode, rig.Store.GetInt("StartGO"));
+        Assert.Equal("Oyun", rig.Host.Engine.Scenes.PendingLoad);
+    }
+
+    [Theory]
     [InlineData("rate", "https://store.test/this")]
     [InlineData("more", "https://store.test/dev")]
     [InlineData("ads", "https://store.test/other")]

@@ -24,10 +24,10 @@ public class GenelTests
     [InlineData(1, false, false, false, true)]
     [InlineData(2, true, false, true, true)]
     [InlineData(3, false, true, true, false)]
-    // Any other mode leaves the roots as the scene has them; only the title hides itself.
-    [InlineData(0, true, true, false, true)]
-    [InlineData(4, true, true, false, true)]
-    [InlineData(-3, true, true, false, true)]
+    // Any other mode leaves the roots as the scene builds them, both missions off; only the title hides itself.
+    [InlineData(0, false, false, false, true)]
+    [InlineData(4, false, false, false, true)]
+    [InlineData(-3, false, false, false, true)]
     public void SceneStart_SwitchesTheModeRoots_ByTheModeTable(int startGo, bool checkpoint, bool chase, bool levelText, bool traffic)
     {
         using var oyun = new OyunHost(("StartGO", startGo), ("Checkpoint", 3));

@@ -35,8 +35,9 @@ public static class DrivingWorld
         test.Transform.LocalPosition = new Vector3(0, CarsRootHeight, 0);
         for (int i = 0; i < PoliceCarModels.Looks.Length; i++) BuildPoliceCar(scene, test, i);
 
-        scene.CreateObject("Checkpoint");
-        scene.CreateObject("ChaseCar");
+        // Off until the mode table switches one on: a run with no stored mode starts neither mission.
+        scene.CreateObject("Checkpoint").SetActive(false);
+        scene.CreateObject("ChaseCar").SetActive(false);
         scene.CreateObject("LevelText");
         scene.CreateObject("BotCars");
     }

@@ -6,7 +6,7 @@ namespace Devriye.Game.Scenes.Oyun;
 /// <summary>
 /// The driving scene. Each part builds its own objects and finds the others' by path,
 /// in this order: the world (cars and mode roots), the city, the traffic, the driving
-/// screen (UI and the scene's set-up components), the driving controls and cameras, the texts.
+/// screen (UI and the scene's set-up components), the checkpoint mode, the driving controls and cameras, the texts.
 /// </summary>
 public static class OyunScene
 {
@@ -16,6 +16,7 @@ public static class OyunScene
         CityBuilder.Build(scene, context);
         TrafficBuilder.Build(scene, context);
         DrivingScreen.Build(scene, context);
+        CheckpointBuilder.Build(scene, context);
         DrivingControls.Build(scene, context);
         OyunTexts.Build(scene, context);
     }

@@ -7,8 +7,8 @@ namespace Devriye.Game.Scenes.Oyun;
 
 /// <summary>
 /// Builds the driving scene's language component and binds it to the labels of the screens
-/// that carry them: the pause screen, the control-scheme chooser and the loading overlay. The
-/// labels of the success, crash and traffic-stop screens stay unbound until those screens are placed.
+/// that carry them: the pause screen, the control-scheme chooser, the loading overlay and the
+/// checkpoint success screen. The labels of the crash and traffic-stop screens stay unbound until those screens are placed.
 /// </summary>
 public static class OyunTexts
 {
@@ -22,7 +22,11 @@ public static class OyunTexts
             text4 = LabelAt(scene, "DrivingCanvas/Pause/Controls/Label"),
             text5 = LabelAt(scene, "DrivingCanvas/Pause/Garage/Label"),
             text6 = LabelAt(scene, "KontrolCanvas/KontrolSec/Title"),
+            text7 = LabelAt(scene, "DrivingCanvas/Success/Card/Title"),
+            text8 = LabelAt(scene, "DrivingCanvas/Success/Card/Reward/Caption"),
             text9 = LabelAt(scene, "DrivingCanvas/Loading/Label"),
+            text18 = LabelAt(scene, "DrivingCanvas/Success/Card/Continue/Label"),
+            text19 = LabelAt(scene, "DrivingCanvas/Success/Card/Garage/Label"),
         });
     }
 
