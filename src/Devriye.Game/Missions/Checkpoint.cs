@@ -56,8 +56,12 @@ public sealed class Checkpoint : Component
         scriptBanner?.DestroyAd();
         AdsScript?.NextAd();
         whichCar();
-        Store.SetInt("Checkpoint", Store.GetInt("Checkpoint") + 1);
-        Store.SetInt("coin", Store.GetInt("coin") + VerilecekCoin);
+        // The level and its pay commit as one: a crash never keeps the one without the other.
+        Store.Transaction(tx =>
+        {
+            tx.SetInt("Checkpoint", Store.GetInt("Checkpoint") + 1);
+            tx.SetInt("coin", Store.GetInt("coin") + VerilecekCoin);
+        });
         if (coinText is not null) coinText.Text = VerilecekCoin.ToString(CultureInfo.InvariantCulture);
         FinalScreen.SetActiveIfPresent(true);
         kendi.SetActiveIfPresent(false);
