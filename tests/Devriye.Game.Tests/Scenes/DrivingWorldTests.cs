@@ -51,7 +51,10 @@ public class DrivingWorldTests
         var car = scene.FindAny("Cars/test/PoliceCar3")!;
         Assert.Equal(-86f, car.Transform.LocalPosition.Y, 3);
         Assert.Equal(0f, car.Transform.Position.Y, 3);
-        foreach (var root in new[] { "Checkpoint", "ChaseCar", "LevelText", "BotCars" })
+        foreach (var root in new[] { "LevelText", "BotCars" })
             Assert.NotNull(scene.Find(root));
+        // The missions wait for the mode table, so a run with no stored mode starts neither.
+        foreach (var root in new[] { "Checkpoint", "ChaseCar" })
+            Assert.False(scene.FindAny(root)!.ActiveSelf);
     }
 }
