@@ -9,8 +9,10 @@ namespace Devriye.Game.Traffic;
 /// A traffic car on its loop. Every frame: speed, advance, move, turn, then the braking
 /// request becomes the braking flag. Every physics step the wheels spin. Whatever stays in
 /// the car's trigger volume asks it to brake or to go; a car, police car or pedestrian
-/// leaving lets it go again. The traffic stop holds and releases the car through the four
-/// public operations.
+/// leaving lets it go again. Reports of one physics step come in no fixed order, so a go zone's
+/// counts as if it came first: whatever else stays in the volume has the last word, and a car
+/// behind one standing in the go zone keeps braking. The traffic stop holds and releases the
+/// car through the four public operations.
 /// </summary>
 public sealed class Waypoints : Component
 {
@@ -61,6 +63,9 @@ public sealed class Waypoints : Component
     public float tekerSec;
     public bool hizEvet;
 
+    /// <summary>The physics step in which something other than a go zone last set the flags.</summary>
+    private long _ruledStep = -1;
+
     public void ArabayiDurdur()
     {
         maxSpeed = 0f;
@@ -99,9 +104,26 @@ public sealed class Waypoints : Component
         teker4.Transform.Rotate(axis, degrees);
     }
 
-    protected override void OnTriggerStay(Collider other) => Apply(StayRules, other.SceneObject.Tag);
+    protected override void OnTriggerStay(Collider other)
+    {
+        string tag = other.SceneObject.Tag;
+        long step = Physics.StepCount;
+        if (tag == "TrafikGec")
+        {
+            if (_ruledStep == step) return;
+        }
+        else if (IsRuled(StayRules, tag)) _ruledStep = step;
+        Apply(StayRules, tag);
+    }
 
     protected override void OnTriggerLeave(Collider other) => Apply(LeaveRules, other.SceneObject.Tag);
+
+    private static bool IsRuled(TagRule[] rules, string tag)
+    {
+        foreach (var rule in rules)
+            if (rule.Tag == tag) return true;
+        return false;
+    }
 
     private void Apply(TagRule[] rules, string tag)
     {

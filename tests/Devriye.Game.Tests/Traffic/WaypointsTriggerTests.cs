@@ -101,6 +101,55 @@ public class WaypointsTriggerTests
         }
     }
 
+    [Theory]
+    [InlineData("BotCar", false)]
+    [InlineData("BotCar", true)]
+    [InlineData("Player", false)]
+    [InlineData("Player", true)]
+    [InlineData("Human", true)]
+    public void ACarOrThePoliceAheadInAGoZone_KeepsTheFollowerBraking_WhateverTheReportOrder(string tag, bool zoneSwitchedOnLater)
+    {
+        // A zone switched on joins the physics after the car's sensor, so its reports come last in
+        // a step; one there from the start comes first. The zone reaches over the follower's own
+        // body too, as a light's go zone does for a car at its stop line.
+        using var f = StandingCar();
+        f.Driver.maxSpeed = 20f;
+        var zone = f.Zone("TrafikGec", f.AheadInSensor - new Vector3(0, 0, 3), new Vector3(4, 3, 16));
+        f.Obstacle(tag, f.AheadInSensor);
+        if (zoneSwitchedOnLater)
+        {
+            zone.SetActive(false);
+            f.Frames(2);
+            zone.SetActive(true);
+        }
+        for (int frame = 0; frame < 120; frame++)
+        {
+            f.Frames(1);
+            Assert.True(f.Driver.hizEvet, $"released in frame {frame}");
+        }
+        Assert.Equal(0f, f.Driver.speed);
+    }
+
+    [Fact]
+    public void ACarWaitingAtARealRedLight_DrivesOffWhenItTurnsGreen_AndAFollowerWaitsForItToClear()
+    {
+        using var f = new TrafficCarFixture(TrafficCarFixture.FarNorth, Vector3.Zero);
+        var ahead = f.Obstacle("BotCar", new Vector3(0, 0, 14));
+        var light = f.Scene.CreateObject("Isik").AddComponent<TrafikIsik>();
+        light.TrafikDur = f.Zone("TrafikDur", new Vector3(0, 0, 17), new Vector3(3, 3, 2));
+        light.TrafikGec = f.Zone("TrafikGec", new Vector3(0, 0, 10), new Vector3(3, 3, 16));
+        light.TrafikGec.SetActive(false);
+        f.Seconds(11f);
+        Assert.True(f.Driver.hizEvet);
+        Assert.Equal(0f, f.Driver.speed);
+        f.Seconds(3f); // green since 12 s: the car ahead, still standing, holds the follower in the go zone
+        Assert.True(f.Driver.hizEvet);
+        Assert.Equal(0f, f.Driver.speed);
+        ahead.Transform.Position = new Vector3(0, 0, 400);
+        f.Seconds(2f);
+        Assert.True(f.Driver.speed > 3f, "the green light did not release the waiting car");
+    }
+
     [Fact]
     public void AHeldCarWithThePoliceInItsSensor_MovesOffOnlyAfterThePoliceLeaves_AndTopsOutAtEight()
     {
