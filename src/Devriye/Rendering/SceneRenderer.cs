@@ -1,6 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Devriye.Engine.Core;
-using Devriye.Engine.Effects;
 using Devriye.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Devriye.Engine.Core.Color;
@@ -24,9 +24,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DynamicBatch _moving = new();
     private readonly DynamicBatch _overlay = new();
     private readonly FrameWorker _filler;
-    private Scene? _fillScene;
+    // The frame's snapshot, taken on this thread before the worker starts: the worker reads these
+    // and the view, never the scene graph. Cleared, not reallocated, every frame.
+    private readonly List<PosedPart> _parts = new(1024);
+    private readonly List<ShadowSpot> _shadowSpots = new(128);
+    private readonly List<Puff> _puffs = new(512);
     private CameraView _fillView;
-    private int _fillHeight;
     private bool _canFlush = OperatingSystem.IsLinux();
     private Scene? _batchedScene;
     private bool _staticDirty;
@@ -73,9 +76,8 @@ internal sealed class SceneRenderer : IDisposable
 
         // Everything that moves is posed on a worker while this thread hands the city to GL,
         // and software GL rasterises only what has been flushed: start on the city at once.
-        _fillScene = scene;
+        TakeSnapshot(scene, view, height);
         _fillView = view;
-        _fillHeight = height;
         _filler.Start();
         // Solid geometry needs no blending, and blending makes every pixel read the framebuffer.
         Rlgl.DisableColorBlend();
@@ -113,20 +115,13 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The worker's part: reads the scene (which does not change while a frame is drawn), touches no GL.</summary>
-    private void Fill()
+    /// <summary>Copies what the worker needs out of the scene: each visible moving part, shadow and particle.</summary>
+    private void TakeSnapshot(Scene scene, in CameraView view, int height)
     {
-        var scene = _fillScene!;
-        FillMoving(scene.Rendering, _fillView);
-        FillOverlay(scene, _fillView);
-    }
-
-    private void FillMoving(RenderRegistry registry, in CameraView view)
-    {
-        _moving.Begin();
-        var renderers = registry.Renderers;
+        _parts.Clear();
+        var renderers = scene.Rendering.Renderers;
         int mergedSeen = 0;
-        float pixelsPerUnit = _fillHeight / (2 * view.TanHalfFieldOfView);
+        float pixelsPerUnit = height / (2 * view.TanHalfFieldOfView);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -139,20 +134,14 @@ internal sealed class SceneRenderer : IDisposable
             if (!view.SeesSphere(center, radius)) continue;
             // A part smaller than a pixel on screen (a far wheel, a far arm) is not worth posing.
             if (radius * pixelsPerUnit < MinPixelRadius * Vector3.Dot(center - view.Position, view.Forward)) continue;
-            // Unscaled parts (nearly all) take their normals along with the pose itself.
             bool unscaled = MathF.Abs(scale.X - 1) < 1e-4f && MathF.Abs(scale.Y - 1) < 1e-4f && MathF.Abs(scale.Z - 1) < 1e-4f;
-            _moving.Add(mesh, pose, unscaled ? pose : StaticBatch.NormalMatrix(pose), r.Material.Tint, r.Material.Emissive);
+            _parts.Add(new PosedPart(mesh, pose, unscaled, r.Material.Tint, r.Material.Emissive));
         }
         // A merged renderer that was switched off must leave the picture: merge again next frame.
         if (mergedSeen != _static.MergedCount) _staticDirty = true;
-    }
 
-    private void FillOverlay(Scene scene, in CameraView view)
-    {
-        _overlay.Begin();
+        _shadowSpots.Clear();
         var shadows = scene.Rendering.Shadows;
-        var dark = new EngineColor(0, 0, 0, 0.42f);
-        var clear = new EngineColor(0, 0, 0, 0);
         for (int i = 0; i < shadows.Count; i++)
         {
             var s = shadows[i];
@@ -163,18 +152,10 @@ internal sealed class SceneRenderer : IDisposable
             var forward = t.Forward;
             forward.Y = 0;
             forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-            var right = new Vector3(forward.Z, 0, -forward.X);
-            float a = s.Width * 0.62f, b = s.Length * 0.6f;
-            var previous = center + right * a;
-            for (int k = 1; k <= ShadowSegments; k++)
-            {
-                float ang = k * MathF.Tau / ShadowSegments;
-                var p = center + right * (MathF.Cos(ang) * a) + forward * (MathF.Sin(ang) * b);
-                _overlay.AddOverlayTriangle(center, previous, p, dark, clear, clear);
-                previous = p;
-            }
+            _shadowSpots.Add(new ShadowSpot(center, forward, s.Width, s.Length));
         }
 
+        _puffs.Clear();
         var effects = scene.Effects;
         for (int i = 0; i < effects.Count; i++)
         {
@@ -184,24 +165,48 @@ internal sealed class SceneRenderer : IDisposable
             {
                 ref readonly var p = ref particles[k];
                 if (!p.Alive) continue;
-                AddPuff(e, p, view);
+                float fade = 1f - p.Age / p.Life;
+                _puffs.Add(new Puff(p.Position, e.SizeOf(p) * 0.5f, e.Color.WithAlpha(e.Color.A * fade), e.Color.WithAlpha(0)));
             }
         }
     }
 
-    /// <summary>A soft camera-facing disc: opaque-ish centre, clear rim.</summary>
-    private void AddPuff(ParticleEffect e, in ParticleEffect.Particle p, in CameraView view)
+    /// <summary>The worker's part: reads the snapshot and the view only, touches no GL.</summary>
+    private void Fill()
     {
-        float size = e.SizeOf(p) * 0.5f;
-        float fade = 1f - p.Age / p.Life;
-        var inner = e.Color.WithAlpha(e.Color.A * fade);
-        var outer = e.Color.WithAlpha(0);
-        var previous = p.Position + view.Right * size;
+        _moving.Begin();
+        foreach (var part in CollectionsMarshal.AsSpan(_parts))
+            // Unscaled parts (nearly all) take their normals along with the pose itself.
+            _moving.Add(part.Mesh, part.Pose, part.Unscaled ? part.Pose : StaticBatch.NormalMatrix(part.Pose), part.Tint, part.Emissive);
+
+        _overlay.Begin();
+        var dark = new EngineColor(0, 0, 0, 0.42f);
+        var clear = new EngineColor(0, 0, 0, 0);
+        foreach (var s in CollectionsMarshal.AsSpan(_shadowSpots))
+        {
+            var right = new Vector3(s.Forward.Z, 0, -s.Forward.X);
+            float a = s.Width * 0.62f, b = s.Length * 0.6f;
+            var previous = s.Center + right * a;
+            for (int k = 1; k <= ShadowSegments; k++)
+            {
+                float ang = k * MathF.Tau / ShadowSegments;
+                var p = s.Center + right * (MathF.Cos(ang) * a) + s.Forward * (MathF.Sin(ang) * b);
+                _overlay.AddOverlayTriangle(s.Center, previous, p, dark, clear, clear);
+                previous = p;
+            }
+        }
+        foreach (var puff in CollectionsMarshal.AsSpan(_puffs)) AddPuff(puff, _fillView);
+    }
+
+    /// <summary>A soft camera-facing disc: opaque-ish centre, clear rim.</summary>
+    private void AddPuff(in Puff puff, in CameraView view)
+    {
+        var previous = puff.Position + view.Right * puff.Radius;
         for (int k = 1; k <= PuffSegments; k++)
         {
             float ang = k * MathF.Tau / PuffSegments;
-            var q = p.Position + view.Right * (MathF.Cos(ang) * size) + view.Up * (MathF.Sin(ang) * size);
-            _overlay.AddOverlayTriangle(p.Position, previous, q, inner, outer, outer);
+            var q = puff.Position + view.Right * (MathF.Cos(ang) * puff.Radius) + view.Up * (MathF.Sin(ang) * puff.Radius);
+            _overlay.AddOverlayTriangle(puff.Position, previous, q, puff.Inner, puff.Outer, puff.Outer);
             previous = q;
         }
     }
