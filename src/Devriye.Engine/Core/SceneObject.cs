@@ -125,6 +125,7 @@ public sealed class SceneObject
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Transform.OnParentChanged();
     }
 
     internal void RemoveComponent(Component c) => _components.Remove(c);

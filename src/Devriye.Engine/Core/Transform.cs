@@ -5,12 +5,23 @@ namespace Devriye.Engine.Core;
 /// <summary>
 /// Position, rotation and scale of a scene object, local to its parent.
 /// World frame: y up, +z north, +x east; a +90° turn about y takes +z to +x.
+/// <para>
+/// The world pose is cached and worked out again only after a write to this transform or
+/// to an ancestor's (a write marks the whole subtree stale), so reading a pose does not walk
+/// to the root. Main thread only: a read may fill the cache, so even reading is a write.
+/// Other threads read copies taken on the main thread (the renderer's frame snapshot).
+/// </para>
 /// </summary>
 public sealed class Transform
 {
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Vector3 _position;
+    private Quaternion _rotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private bool _stale = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -41,13 +52,13 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is { } p ? p.TransformPoint(_localPosition) : _localPosition;
+        get { Refresh(); return _position; }
         set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
     }
 
     public Quaternion Rotation
     {
-        get => Parent is { } p ? Quaternion.Normalize(p.Rotation * _localRotation) : _localRotation;
+        get { Refresh(); return _rotation; }
         set => LocalRotation = Parent is { } p ? Quaternion.Inverse(p.Rotation) * value : value;
     }
 
@@ -103,15 +114,49 @@ public sealed class Transform
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    public Vector3 LossyScale => Parent is { } p ? p.LossyScale * _localScale : _localScale;
+    public Vector3 LossyScale
+    {
+        get { Refresh(); return _lossyScale; }
+    }
 
     /// <summary>Local-to-world matrix (System.Numerics row-vector convention).</summary>
-    public Matrix4x4 LocalToWorld =>
-        Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+    public Matrix4x4 LocalToWorld
+    {
+        get { Refresh(); return _localToWorld; }
+    }
+
+    private void Refresh()
+    {
+        if (!_stale) return;
+        if (Parent is { } p)
+        {
+            p.Refresh();
+            _rotation = Quaternion.Normalize(p._rotation * _localRotation);
+            _lossyScale = p._lossyScale * _localScale;
+            _position = p._position + Vector3.Transform(_localPosition * p._lossyScale, p._rotation);
+        }
+        else
+        {
+            _rotation = _localRotation;
+            _lossyScale = _localScale;
+            _position = _localPosition;
+        }
+        _localToWorld = Matrix4x4.CreateScale(_lossyScale) * Matrix4x4.CreateFromQuaternion(_rotation) * Matrix4x4.CreateTranslation(_position);
+        _stale = false;
+    }
+
+    /// <summary>The parent changed: the cached pose (this one and those below) no longer holds.</summary>
+    internal void OnParentChanged()
+    {
+        _stale = true;
+        var children = SceneObject.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.OnParentChanged();
+    }
 
     internal void Touch()
     {
         Version++;
+        _stale = true;
         // Static colliders follow their transforms; the physics hears of a move rather than looking every step.
         if (SceneObject.StaticColliderCount > 0) SceneObject.Scene.Physics.OnStaticMoved(SceneObject);
         var children = SceneObject.ChildList;
