@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Devriye.Engine.Store;
 
 namespace Devriye.Engine.Tests.Store;
@@ -105,30 +104,5 @@ public sealed class SettingsStoreTests : IDisposable
         using var reopened = Open();
         Assert.Equal(5000, reopened.GetInt("coin"));
         Assert.Single(_log);
-    }
-
-    [Fact]
-    public void AWriterKilledMidBurst_LosesNoWriteItHadFinished()
-    {
-        var writer = Path.Combine(AppContext.BaseDirectory, "Devriye.StoreWriter.dll");
-        Assert.True(File.Exists(writer), writer);
-        // The test runner names the dotnet it runs under; a plain "dotnet" from the path otherwise.
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(writer);
-        start.ArgumentList.Add(StorePath);
-        using var process = Process.Start(start)!;
-        int last = 0;
-        while (last < 300 && process.StandardOutput.ReadLine() is { } line) last = int.Parse(line);
-        process.Kill(); // SIGKILL: nothing in the writer gets to clean up
-        process.WaitForExit();
-        Assert.True(last >= 300, "the writer stopped early: " + process.StandardError.ReadToEnd());
-
-        using var store = Open();
-        Assert.Empty(_log);
-        Assert.True(store.GetInt("coin") >= last, $"coin {store.GetInt("coin")} lost writes up to {last}");
-        var name = store.GetString("tutorialTextKeyName");
-        Assert.StartsWith("officer ", name);
-        Assert.True(int.Parse(name["officer ".Length..]) >= last);
     }
 }

@@ -12,9 +12,9 @@ internal sealed class GarageRig : IDisposable
 {
     private static readonly AudioClip Blip = new("blip", new float[100]);
 
-    public GarageRig(int selectCar = 0, int fiyat = 777, Action<SettingsStore>? before = null)
+    public GarageRig(int selectCar = 0, int fiyat = 777, Action<SettingsStore>? before = null, SettingsStore? store = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(store);
         before?.Invoke(Host.Store);
         Host.Engine.Scenes.Register("Oyun", _ => { });
         Host.Load(scene =>
