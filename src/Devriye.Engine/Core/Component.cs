@@ -29,7 +29,7 @@ public abstract class Component
     private SceneObject? _sceneObject;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");
-    internal bool IsAttached => _sceneObject is not null;
+    internal bool IsAttached => Lifecycle != ComponentState.New;
     public Transform Transform => SceneObject.Transform;
     public Engine Engine => SceneObject.Engine;
     public GameTime Time => Engine.Time;
@@ -58,22 +58,40 @@ public abstract class Component
     }
     private bool _enabled = true;
 
-    public bool IsCreated { get; internal set; }
-    public bool IsStarted { get; internal set; }
-    public bool IsDestroyed { get; internal set; }
+    /// <summary>Where it is in its life; changed only through <see cref="MoveTo"/>.</summary>
+    public ComponentState Lifecycle { get; private set; }
+
+    public bool IsStarted => Lifecycle == ComponentState.Started;
+    public bool IsDestroyed => Lifecycle == ComponentState.Destroyed;
 
     /// <summary>Enabled, on an active object, and not destroyed: the state in which hooks run.</summary>
     public bool IsActiveAndEnabled { get; internal set; }
 
+    /// <summary>Destroy has been asked for; the component leaves at the end of the frame.</summary>
+    internal bool IsDestroyPending;
+
     internal int SequenceCount;
     internal long Serial;
-    internal bool StartQueued;
-    internal bool IsDestroyPending;
 
     internal void Attach(SceneObject owner)
     {
-        if (_sceneObject is not null) throw new InvalidOperationException("Component already attached.");
+        MoveTo(ComponentState.Attached);
         _sceneObject = owner;
+    }
+
+    /// <summary>The one way the lifecycle state changes: a step out of order is a fault in the engine, and throws.</summary>
+    internal void MoveTo(ComponentState next)
+    {
+        bool legal = (Lifecycle, next) switch
+        {
+            (ComponentState.New, ComponentState.Attached) => true,
+            (ComponentState.Attached, ComponentState.Created) => true,
+            (ComponentState.Created, ComponentState.Started) => true,
+            (ComponentState.Attached or ComponentState.Created or ComponentState.Started, ComponentState.Destroyed) => true,
+            _ => false,
+        };
+        if (!legal) throw new InvalidOperationException($"{GetType().Name} cannot go from {Lifecycle} to {next}.");
+        Lifecycle = next;
     }
 
     /// <summary>Starts a timed sequence owned by this component; its first step runs at once.</summary>

@@ -169,18 +169,15 @@ public sealed class Scene
     private void Activate(Component c)
     {
         c.IsActiveAndEnabled = true;
-        if (!c.IsCreated)
+        if (c.Lifecycle == ComponentState.Attached)
         {
-            c.IsCreated = true;
+            // Queued for its scene start from now until it has started or been destroyed.
+            c.MoveTo(ComponentState.Created);
+            _pendingStart.Add(c);
             c.OnCreated();
             if (!c.IsActiveAndEnabled) return;
         }
         c.OnEnabled();
-        if (!c.IsStarted && !c.StartQueued)
-        {
-            c.StartQueued = true;
-            _pendingStart.Add(c);
-        }
     }
 
     private void Deactivate(Component c)
@@ -195,11 +192,12 @@ public sealed class Scene
     {
         while (_pendingStart.Count > 0)
         {
+            // Take out every queued component that is active now; inactive ones wait in the queue.
             _startBatch.Clear();
             for (int i = _pendingStart.Count - 1; i >= 0; i--)
             {
                 var c = _pendingStart[i];
-                if (c.IsDestroyed) { _pendingStart.RemoveAt(i); c.StartQueued = false; continue; }
+                if (c.IsDestroyed) { _pendingStart.RemoveAt(i); continue; }
                 if (!c.IsActiveAndEnabled) continue;
                 _startBatch.Add(c);
                 _pendingStart.RemoveAt(i);
@@ -210,9 +208,10 @@ public sealed class Scene
                 : a.Serial.CompareTo(b.Serial));
             foreach (var c in _startBatch)
             {
-                c.StartQueued = false;
-                if (!c.IsActiveAndEnabled || c.IsStarted) { if (!c.IsStarted && !c.IsDestroyed) { c.StartQueued = true; _pendingStart.Add(c); } continue; }
-                c.IsStarted = true;
+                if (c.IsDestroyed) continue;
+                // An earlier start in this batch switched it off: back in the queue until it is on again.
+                if (!c.IsActiveAndEnabled) { _pendingStart.Add(c); continue; }
+                c.MoveTo(ComponentState.Started);
                 c.OnSceneStart();
             }
         }
@@ -270,8 +269,9 @@ public sealed class Scene
     {
         if (c.IsDestroyed) return;
         if (c.IsActiveAndEnabled) Deactivate(c);
-        c.IsDestroyed = true;
-        if (c.IsCreated) c.OnDestroyed();
+        bool created = c.Lifecycle != ComponentState.Attached;
+        c.MoveTo(ComponentState.Destroyed);
+        if (created) c.OnDestroyed();
     }
 
     /// <summary>The scene is being replaced: every component gets its destroyed call.</summary>

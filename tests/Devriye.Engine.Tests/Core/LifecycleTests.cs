@@ -161,4 +161,70 @@ public class LifecycleTests
         Assert.Equal(0, b.Store.GetInt("coin"));
         Assert.Null(a.Scene.Find("Y"));
     }
+
+    [Fact]
+    public void ComponentsSwitchedOffBeforeTheirStart_StartOnceWhenBackOn()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        SceneObject late = null!, shy = null!;
+        host.Load(s =>
+        {
+            late = s.CreateObject("Late");
+            late.AddComponent(new Recorder { Id = "late", Log = log });
+            // Off by an earlier start of the same batch.
+            s.CreateObject("Switch").AddComponent(new Recorder { Id = "switch", Log = log, Order = -1, AtStart = () => late.SetActive(false) });
+            // Off from inside its own created call.
+            shy = s.CreateObject("Shy");
+            shy.AddComponent(new SwitchesOffWhenCreated { Log = log });
+        });
+        host.Step(2);
+        Assert.DoesNotContain("late:start", log);
+        Assert.DoesNotContain("shy:start", log);
+
+        late.SetActive(true);
+        shy.GetComponent<SwitchesOffWhenCreated>()!.Enabled = true;
+        host.Step(3);
+        Assert.Single(log, "late:start");
+        Assert.Single(log, "shy:start");
+        Assert.Equal(3, log.Count(e => e == "late:frame"));
+    }
+
+    private sealed class SwitchesOffWhenCreated : Component
+    {
+        public List<string> Log = new();
+        protected internal override void OnCreated() => Enabled = false;
+        protected internal override void OnSceneStart() => Log.Add("shy:start");
+    }
+
+    [Fact]
+    public void LifecycleSteps_OutOfOrder_AreRefused()
+    {
+        var steps = new (ComponentState[] Before, ComponentState Next)[]
+        {
+            ([], ComponentState.Created),
+            ([], ComponentState.Destroyed),
+            ([ComponentState.Attached], ComponentState.Attached),
+            ([ComponentState.Attached], ComponentState.Started),
+            ([ComponentState.Attached, ComponentState.Created], ComponentState.Attached),
+            ([ComponentState.Attached, ComponentState.Created, ComponentState.Started], ComponentState.Created),
+            ([ComponentState.Attached, ComponentState.Destroyed], ComponentState.Created),
+            ([ComponentState.Attached, ComponentState.Created, ComponentState.Destroyed], ComponentState.Destroyed),
+        };
+        foreach (var (before, next) in steps)
+        {
+            var c = new Recorder();
+            foreach (var step in before) c.MoveTo(step);
+            var lifecycle = c.Lifecycle;
+            Assert.Throws<InvalidOperationException>(() => c.MoveTo(next));
+            Assert.Equal(lifecycle, c.Lifecycle);
+        }
+
+        using var host = new HeadlessHost();
+        host.Load(s =>
+        {
+            var shared = s.CreateObject("A").AddComponent(new Recorder());
+            Assert.Throws<InvalidOperationException>(() => s.CreateObject("B").AddComponent(shared));
+        });
+    }
 }
