@@ -1,12 +1,5 @@
-using Devriye.Engine.Ads;
-using Devriye.Engine.Audio;
-using Devriye.Engine.Input;
-using Devriye.Engine.Platform;
 using Devriye.Engine.Physics;
-using Devriye.Engine.Scenes;
 using Devriye.Engine.Sequences;
-using Devriye.Engine.Store;
-using Devriye.Engine.Time;
 using Devriye.Engine.UI;
 
 namespace Devriye.Engine.Core;
@@ -23,8 +16,11 @@ namespace Devriye.Engine.Core;
 /// <item><see cref="OnDestroyed"/>: once, at the end of the frame in which it was destroyed.</item>
 /// </list>
 /// Everything engine-wide is reached through <see cref="Engine"/>; there are no static globals.
+/// The short accessors (Time, Store, Scenes, Audio, Input, Platform, AdsSdk, Physics) are declared
+/// in their subsystems' folders (Component.Store.cs and so on), so this folder depends only on the
+/// engine and on the types its hooks take.
 /// </summary>
-public abstract class Component
+public abstract partial class Component
 {
     private SceneObject? _sceneObject;
 
@@ -32,14 +28,6 @@ public abstract class Component
     internal bool IsAttached => Lifecycle != ComponentState.New;
     public Transform Transform => SceneObject.Transform;
     public Engine Engine => SceneObject.Engine;
-    public GameTime Time => Engine.Time;
-    public SettingsStore Store => Engine.Store;
-    public SceneManager Scenes => Engine.Scenes;
-    public AudioSystem Audio => Engine.Audio;
-    public InputState Input => Engine.Input;
-    public IPlatform Platform => Engine.Platform;
-    public IAdsSdk AdsSdk => Engine.Ads;
-    public PhysicsWorld Physics => SceneObject.Scene.Physics;
     public string Tag => SceneObject.Tag;
 
     /// <summary>Scene-start order: lower runs first. The driving scene's set-up uses a negative value.</summary>
