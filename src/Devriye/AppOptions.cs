@@ -1,4 +1,5 @@
 using System.Globalization;
+using Devriye.Game.Scenes;
 
 namespace Devriye.Desktop;
 
@@ -25,7 +26,12 @@ public sealed record AppOptions
 
     public bool Help { get; init; }
 
-    /// <summary>Parses the arguments; on failure returns null and a one-line error naming the flag.</summary>
+    public const int MinWidth = 160, MinHeight = 120, MaxSize = 16384;
+
+    /// <summary>
+    /// Parses and checks the whole command line, so that nothing is written before all of it is
+    /// known to be good; on failure returns null and a one-line error naming the flag.
+    /// </summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         var o = new AppOptions();
@@ -50,7 +56,7 @@ public sealed record AppOptions
                     break;
                 case "--size":
                     if (Value() is not { } size || !TryParseSize(size, out int w, out int h))
-                        return Fail(out error, "--size needs WIDTHxHEIGHT, e.g. 1280x720");
+                        return Fail(out error, $"--size needs WIDTHxHEIGHT from {MinWidth}x{MinHeight} to {MaxSize}x{MaxSize}, e.g. 1280x720");
                     o = o with { Width = w, Height = h };
                     break;
                 case "--data-dir":
@@ -59,7 +65,9 @@ public sealed record AppOptions
                     break;
                 case "--scene":
                     if (Value() is not { } scene || scene.Length == 0) return Fail(out error, "--scene needs a scene name");
-                    o = o with { Scene = scene };
+                    if (Array.Find(GameScenes.Names, n => string.Equals(n, scene, StringComparison.OrdinalIgnoreCase)) is not { } name)
+                        return Fail(out error, $"--scene {scene}: no such scene (scenes: {string.Join(", ", GameScenes.Names)})");
+                    o = o with { Scene = name };
                     break;
                 case "--screenshot":
                     if (Value() is not { } file || file.Length == 0) return Fail(out error, "--screenshot needs a file name");
@@ -79,7 +87,14 @@ public sealed record AppOptions
                         return Fail(out error, "--set needs KEY=VALUE");
                     var eq = kv.IndexOf('=');
                     var text = kv[(eq + 1)..];
-                    object value = int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : text;
+                    object value = text;
+                    if (IsWholeNumber(text))
+                    {
+                        // Stored keys are 32-bit: a bigger number must not slip in as a string.
+                        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+                            return Fail(out error, $"--set {kv}: a whole number must lie between {int.MinValue} and {int.MaxValue}");
+                        value = n;
+                    }
                     sets.Add(new(kv[..eq], value));
                     break;
                 default:
@@ -96,6 +111,12 @@ public sealed record AppOptions
         return null;
     }
 
+    private static bool IsWholeNumber(string text)
+    {
+        var digits = text.StartsWith('-') || text.StartsWith('+') ? text.AsSpan(1) : text.AsSpan();
+        return digits.Length > 0 && !digits.ContainsAnyExceptInRange('0', '9');
+    }
+
     private static bool TryParseCount(string? text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1;
 
@@ -106,6 +127,6 @@ public sealed record AppOptions
         return x > 0
             && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 160 and <= 16384 && height is >= 120 and <= 16384;
+            && width is >= MinWidth and <= MaxSize && height is >= MinHeight and <= MaxSize;
     }
 }

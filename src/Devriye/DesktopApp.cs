@@ -47,12 +47,6 @@ internal static class DesktopApp
         var context = new GameContext(GameSettingsFile.LoadBesideApp(log.Write), new GameSounds());
         GameScenes.Register(host.Engine.Scenes, context);
         var first = options.Scene ?? GameScenes.Garage;
-        if (!host.Engine.Scenes.Has(first))
-        {
-            Console.Error.WriteLine($"Devriye: --scene {first}: no such scene (scenes: {string.Join(", ", host.Engine.Scenes.Names)})");
-            Console.Error.WriteLine(AppOptions.Usage);
-            return 2;
-        }
         host.Engine.Scenes.LoadSceneInBackground(first);
         try
         {

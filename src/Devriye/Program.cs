@@ -8,8 +8,8 @@ public static class Program
           --windowed              start in a window instead of full screen (F11 or Alt+Enter toggles)
           --size WxH              window size, default 1280x720
           --data-dir DIR          where the saved game and the log live (default: the user's data folder)
-          --scene NAME            start in another scene (Garage, Oyun)
-          --set KEY=VALUE         write a saved-game key first: a whole number, or else a string (repeatable)
+          --scene NAME            start in another scene (Garage, Oyun; any case)
+          --set KEY=VALUE         write a saved-game key first: a 32-bit whole number, or else a string (repeatable)
           --screenshot FILE       write a PNG of the window after --after-frames N frames (default 1), then quit
           --frames N              quit after N frames
           --help                  this text

@@ -43,11 +43,31 @@ public sealed class AppOptionsTests
     [InlineData("--frames -1", "--frames")]
     [InlineData("--scene", "--scene")]
     [InlineData("--data-dir --windowed", "--data-dir")]
-    public void A_bad_flag_is_named_in_one_line(string args, string flag)
+    [InlineData("--scene Garaj", "--scene Garaj: no such scene (scenes: Garage, Oyun)")]
+    [InlineData("--size 100x100", "from 160x120 to 16384x16384")]
+    [InlineData("--size 20000x720", "from 160x120 to 16384x16384")]
+    [InlineData("--set coin=99999999999", "--set coin=99999999999: a whole number must lie between -2147483648 and 2147483647")]
+    [InlineData("--set coin=-2147483649", "--set coin=-2147483649")]
+    public void A_bad_flag_is_named_in_one_line(string args, string message)
     {
         Assert.Null(AppOptions.Parse(args.Split(' '), out var error));
         Assert.NotNull(error);
-        Assert.Contains(flag, error);
+        Assert.Contains(message, error);
         Assert.DoesNotContain('\n', error);
     }
+
+    [Theory]
+    [InlineData("garage", "Garage")]
+    [InlineData("OYUN", "Oyun")]
+    public void Scene_names_match_without_regard_to_case(string given, string scene) =>
+        Assert.Equal(scene, AppOptions.Parse(["--scene", given], out _)!.Scene);
+
+    [Theory]
+    [InlineData("coin=2147483647", 2147483647)]
+    [InlineData("coin=-2147483648", -2147483648)]
+    [InlineData("coin=+7", 7)]
+    [InlineData("tutorialTextKeyName=12a", "12a")]
+    [InlineData("tutorialTextKeyName=-", "-")]
+    public void A_set_value_is_a_32_bit_number_or_else_text(string set, object value) =>
+        Assert.Equal(value, Assert.Single(AppOptions.Parse(["--set", set], out _)!.Sets).Value);
 }

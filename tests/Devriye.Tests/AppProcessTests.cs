@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Devriye.Engine.Store;
 
 namespace Devriye.Tests;
 
@@ -36,6 +37,29 @@ public sealed class AppProcessTests
         Assert.Equal(2, lines.Length);
         Assert.Contains(named, lines[0]);
         Assert.StartsWith("usage: Devriye", lines[1]);
+    }
+
+    [Theory]
+    [InlineData("--scene garaj --set coin=0")]
+    [InlineData("--set coin=0 --set coin=99999999999")]
+    [InlineData("--set coin=0 --size 10x10")]
+    public void A_rejected_command_line_leaves_the_save_untouched(string args)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("devriye-badline-");
+        try
+        {
+            var save = Path.Combine(dataDir.FullName, "devriye.db");
+            using (var store = SettingsStore.Open(save, _ => { })) store.SetInt("coin", 777_777);
+            var (code, lines) = RunApp(withDisplay: false, ["--data-dir", dataDir.FullName, .. args.Split(' ')]);
+            Assert.Equal(2, code);
+            Assert.Equal(2, lines.Length);
+            using var reopened = SettingsStore.Open(save, _ => { });
+            Assert.Equal(777_777, reopened.GetInt("coin"));
+        }
+        finally
+        {
+            dataDir.Delete(recursive: true);
+        }
     }
 
     [Fact]

@@ -11,6 +11,8 @@ public static class GameScenes
     public const string Garage = "Garage";
     public const string Oyun = "Oyun";
 
+    public static readonly string[] Names = [Garage, Oyun];
+
     public static void Register(SceneManager scenes, GameContext context)
     {
         scenes.Register(Garage, scene => GarageScene.Build(scene, context));

@@ -1,4 +1,5 @@
 using Devriye.Engine.Store;
+using Microsoft.Data.Sqlite;
 
 namespace Devriye.Engine.Tests.Store;
 
@@ -94,7 +95,11 @@ public sealed class SettingsStoreTests : IDisposable
         File.WriteAllBytes(StorePath, content);
 
         using (var store = Open())
+        {
             store.SetInt("coin", 5000);
+            Assert.Equal(StoreNotice.KeptAside, store.TakeNotice());
+            Assert.Equal(StoreNotice.None, store.TakeNotice());
+        }
 
         var line = Assert.Single(_log);
         Assert.Contains(StorePath, line);
@@ -104,5 +109,46 @@ public sealed class SettingsStoreTests : IDisposable
         using var reopened = Open();
         Assert.Equal(5000, reopened.GetInt("coin"));
         Assert.Single(_log);
+        Assert.Equal(StoreNotice.None, reopened.TakeNotice());
+    }
+
+    [Fact]
+    public void StoredIntegersOfTheWrongTypeOrSize_ReadZeroOrClamped_WithALineNamingEachKey()
+    {
+        using (var store = Open()) store.SetInt("Checkpoint", 4);
+        using (var raw = new SqliteConnection($"Data Source={StorePath};Pooling=False"))
+        {
+            raw.Open();
+            using var cmd = raw.CreateCommand();
+            cmd.CommandText = """
+                INSERT INTO ints (key, value) VALUES
+                  ('coin', 99999999999), ('SucluCar', -99999999999), ('dilSec', 'iki'), ('AdsOwn', 1.5),
+                  ('Extra1', x'01'), ('Extra4', '42');
+                INSERT INTO strings (key, value) VALUES ('tutorialTextKeyName', x'41');
+                """;
+            cmd.ExecuteNonQuery();
+        }
+
+        using var reopened = Open();
+        var read = new[] { "coin", "SucluCar", "dilSec", "AdsOwn", "Extra1", "Extra4", "Checkpoint" }.Select(reopened.GetInt);
+        Assert.Equal([int.MaxValue, int.MinValue, 0, 0, 0, 42, 4], read);
+        Assert.Equal("", reopened.GetString("tutorialTextKeyName"));
+        Assert.Equal(6, _log.Count);
+        foreach (var key in new[] { "coin", "SucluCar", "dilSec", "AdsOwn", "Extra1", "tutorialTextKeyName" })
+            Assert.Single(_log, line => line.Contains($"\"{key}\""));
+        Assert.Equal(StoreNotice.None, reopened.TakeNotice());
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeCreated_PlaysOnInMemory_AndSaysSo()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, "file"), "");
+        using var store = SettingsStore.Open(Path.Combine(_dir, "file", "save.db"), _log.Add);
+        store.SetInt("coin", 5000);
+        Assert.Equal(5000, store.GetInt("coin"));
+        Assert.False(store.IsSaved);
+        Assert.Equal(StoreNotice.NotSaving, store.TakeNotice());
+        Assert.Contains("could not be created", Assert.Single(_log));
     }
 }
