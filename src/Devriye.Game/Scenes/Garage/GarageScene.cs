@@ -60,6 +60,7 @@ public static class GarageScene
         scene.CreateObject("Language").AddComponent(language);
         scene.CreateObject("Extra").AddComponent(extra);
         scene.CreateObject("SaveField").AddComponent(saveField);
+        SaveNoticeScreen.Build(scene);
     }
 
     private static SoundSource Sound(Scene scene, SceneObject parent, string name, AudioClip clip) =>

@@ -19,5 +19,6 @@ public static class OyunScene
         CheckpointBuilder.Build(scene, context);
         DrivingControls.Build(scene, context);
         OyunTexts.Build(scene, context);
+        SaveNoticeScreen.Build(scene);
     }
 }
