@@ -104,7 +104,12 @@ public sealed class Waypoints : Component
         teker4.Transform.Rotate(axis, degrees);
     }
 
-    protected override void OnTriggerStay(Collider other)
+    protected override void OnTriggerStay(Collider other) => Stay(other);
+
+    protected override void OnTriggerLeave(Collider other) => Leave(other);
+
+    /// <summary>The stop and go rules, for a collider that stays in the car's volume (or, for the light zones, on its body).</summary>
+    internal void Stay(Collider other)
     {
         string tag = other.SceneObject.Tag;
         long step = Physics.StepCount;
@@ -116,7 +121,32 @@ public sealed class Waypoints : Component
         Apply(StayRules, tag);
     }
 
-    protected override void OnTriggerLeave(Collider other) => Apply(LeaveRules, other.SceneObject.Tag);
+    /// <summary>The leave rule, for a collider that left the car's volume.</summary>
+    internal void Leave(Collider other) => Apply(LeaveRules, other.SceneObject.Tag);
+
+    /// <summary>
+    /// The first point of the loop ahead of the car, through the waypoint it heads for and those
+    /// after it, that lies <paramref name="reach"/> from <paramref name="from"/> (a point on the car).
+    /// </summary>
+    internal Vector3 PointAhead(Vector3 from, float reach)
+    {
+        var at = Transform.Position;
+        for (int k = 0; k < waypoints.Length; k++)
+        {
+            var next = waypoints[(current + k) % waypoints.Length].Transform.Position;
+            if (Vector3.Distance(next, from) >= reach)
+            {
+                // Where the leg crosses the circle of the reach round the point: the far root.
+                var d = next - at;
+                var m = at - from;
+                float a = d.LengthSquared(), b = Vector3.Dot(m, d), c = m.LengthSquared() - reach * reach;
+                float t = a > 1e-9f ? (-b + MathF.Sqrt(MathF.Max(0f, b * b - a * c))) / a : 1f;
+                return at + d * Math.Clamp(t, 0f, 1f);
+            }
+            at = next;
+        }
+        return at;
+    }
 
     private static bool IsRuled(TagRule[] rules, string tag)
     {

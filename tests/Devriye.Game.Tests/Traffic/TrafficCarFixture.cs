@@ -30,11 +30,17 @@ internal sealed class TrafficCarFixture : IDisposable
             var seen = scene.CreateObject("Govde", Car);
             seen.Tag = "BotCar";
             seen.AddComponent(new BoxCollider { Center = new Vector3(0, 0.8f, 0), Size = new Vector3(1.7f, 1.3f, 4.3f) });
-            // The sensor: from just ahead of the bumper to 9 units on.
-            var sensor = scene.CreateObject("Sensor", Car);
-            sensor.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0, 1.2f, SensorMiddle), Size = new Vector3(2.2f, 2f, 9f) });
             Driver = Car.AddComponent<Waypoints>();
             Driver.waypoints = points;
+            // The sensor: on its own body at the front bumper, from just ahead of it to 9 units on, swinging with the loop.
+            var sensor = scene.CreateObject("Sensor", Car);
+            sensor.Transform.LocalPosition = new Vector3(0, 0, 2.2f);
+            sensor.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
+            sensor.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0, 1.2f, SensorMiddle - 2.2f), Size = new Vector3(2.2f, 2f, 9f) });
+            var aim = sensor.AddComponent<TrafficSensor>();
+            aim.driver = Driver;
+            aim.pivot = new Vector3(0, 0, 2.2f);
+            aim.reach = 4.8f;
             Wheels = new SceneObject[4];
             for (int i = 0; i < 4; i++) Wheels[i] = scene.CreateObject("Teker" + (i + 1), Car);
             Driver.teker1 = Wheels[0];

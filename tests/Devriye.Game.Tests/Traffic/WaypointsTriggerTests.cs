@@ -1,3 +1,4 @@
+using Devriye.Engine.Core;
 using System.Numerics;
 using Devriye.Game.Traffic;
 
@@ -148,6 +149,35 @@ public class WaypointsTriggerTests
         ahead.Transform.Position = new Vector3(0, 0, 400);
         f.Seconds(2f);
         Assert.True(f.Driver.speed > 3f, "the green light did not release the waiting car");
+    }
+
+    [Theory]
+    [InlineData(90f)]    // round a right turn
+    [InlineData(-90f)]   // and a left one
+    [InlineData(0f)]     // straight on
+    public void TheSensorFollowsTheLoopRoundATurn_AndSeesTheCarAheadThere(float turn)
+    {
+        // A corner 6 units ahead, the loop turning by `turn`: the car ahead stands 5 units past the corner.
+        var corner = new Vector3(0, 0, 6);
+        var way = Vector3.Transform(Vector3.UnitZ, Rotations.Yaw(turn));
+        using var f = new TrafficCarFixture(new[] { corner, corner + way * 100f }, Vector3.Zero);
+        f.Driver.maxSpeed = 0f;
+        var ahead = f.Obstacle("BotCar", corner + way * 4f);
+        ahead.Transform.Rotation = Rotations.Yaw(turn);
+        f.Frames(3);
+        Assert.True(f.Driver.hizEvet);
+    }
+
+    [Fact]
+    public void TheSensorAimedRoundATurn_IgnoresACarOnTheCrossingLaneStraightAhead()
+    {
+        var corner = new Vector3(0, 0, 6);
+        using var f = new TrafficCarFixture(new[] { corner, corner + new Vector3(100, 0, 0) }, Vector3.Zero);
+        f.Driver.maxSpeed = 0f;
+        var crossing = f.Obstacle("BotCar", new Vector3(-0.5f, 0, 10.5f));
+        crossing.Transform.Rotation = Rotations.Yaw(-90f);
+        f.Frames(3);
+        Assert.False(f.Driver.hizEvet);
     }
 
     [Fact]

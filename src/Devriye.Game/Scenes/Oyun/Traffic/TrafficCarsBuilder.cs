@@ -16,8 +16,8 @@ public static class TrafficCarsBuilder
 {
     /// <summary>
     /// The sensor starts this far ahead of the bumper and reaches on far enough to stop from the
-    /// traffic's top speed of 14 (3.9 units of braking and a frame's delay). Longer, it would
-    /// sweep over the crossing lanes as the car turns.
+    /// traffic's top speed of 14 (3.9 units of braking and a frame's delay). It swings with the
+    /// turn; longer, it would still reach over the crossing lanes.
     /// </summary>
     public const float SensorGap = 0.3f;
     public const float SensorLength = 5.5f;
@@ -73,19 +73,12 @@ public static class TrafficCarsBuilder
             seen.Tag = "BotCar";
             seen.AddComponent(new BoxCollider { Center = bodyCentre, Size = bodySize - new Vector3(0.1f, 0.1f, 0.1f) });
 
-            var sensor = scene.CreateObject("Sensor", car);
-            sensor.AddComponent(new BoxCollider
-            {
-                IsTrigger = true,
-                Center = new Vector3(0, 1.2f, model.Length / 2 + SensorGap + SensorLength / 2),
-                Size = new Vector3(SensorWidth, 2f, SensorLength),
-            });
-
             var driver = car.AddComponent<Waypoints>();
             driver.waypoints = routes[row.Loop];
             driver.current = next;
             driver.maxSpeed = row.MaxSpeed;
             driver.DonusHizi = TurnRate;
+            AddSensor(scene, car, driver, model);
             var wheels = new SceneObject[4];
             for (int i = 0; i < 4; i++)
             {
@@ -97,6 +90,25 @@ public static class TrafficCarsBuilder
 
             if (row.SleepsWhenFar) AddProxy(scene, group, car);
         }
+    }
+
+    /// <summary>The sensor rides on a body of its own at the front bumper, so that it can swing into the turns.</summary>
+    private static void AddSensor(Scene scene, SceneObject car, Waypoints driver, TrafficCarModel model)
+    {
+        var sensor = scene.CreateObject("Sensor", car);
+        var pivot = new Vector3(0, 0, model.Length / 2);
+        sensor.Transform.LocalPosition = pivot;
+        sensor.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
+        sensor.AddComponent(new BoxCollider
+        {
+            IsTrigger = true,
+            Center = new Vector3(0, 1.2f, SensorGap + SensorLength / 2),
+            Size = new Vector3(SensorWidth, 2f, SensorLength),
+        });
+        var aim = sensor.AddComponent<TrafficSensor>();
+        aim.driver = driver;
+        aim.pivot = pivot;
+        aim.reach = SensorGap + SensorLength / 2;
     }
 
     private static void AddProxy(Scene scene, SceneObject group, SceneObject car)
