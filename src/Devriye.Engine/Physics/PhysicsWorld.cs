@@ -2,6 +2,7 @@ using System.Numerics;
 using Devriye.Engine.Core;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
@@ -38,6 +39,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly ContactTracker _contactTracker;
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    private readonly List<IDynamicTreeProxy> _overlapHits = new();
     private JRigidBody? _rayIgnore;
     private bool _disposed;
 
@@ -112,9 +114,107 @@ public sealed class PhysicsWorld : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Sweeps the body's solid boxes, as posed now (a fifth shorter), along <paramref name="motion"/>
+    /// against the other solids; the earliest hit, its distance along the motion (0 when already touching).
+    /// </summary>
+    public bool SweepBody(RigidBody body, Vector3 motion, out RayHit hit)
+    {
+        hit = default;
+        float length = motion.Length();
+        if (_disposed || length < 1e-6f || body.Jitter is not { } j) return false;
+        SyncStructure();
+        var dir = (motion / length).ToJ();
+        bool any = false;
+        _rayIgnore = j;
+        foreach (var s in j.Shapes)
+        {
+            if (s is not ColliderShape { IsTrigger: false, OriginalShape: BoxShape box } shape) continue;
+            var orientation = j.Orientation * JQuaternion.CreateFromMatrix(shape.Transformation);
+            var position = j.Position + JVector.Transform(shape.Translation, j.Orientation);
+            // A little shorter than the box, so the road the car rides close to does not count.
+            var size = box.Size;
+            var half = new JVector(size.X * 0.5f, size.Y * 0.4f, size.Z * 0.5f);
+            if (!_world.DynamicTree.SweepCastBox(half, orientation, position, dir, length, _sweepFilter, null,
+                    out var proxy, out _, out var pointB, out var normal, out var lambda)) continue;
+            if (proxy is not ColliderShape found || (any && lambda >= hit.Distance)) continue;
+            var n = normal.ToNumerics();
+            n = n.LengthSquared() > 1e-12f && float.IsFinite(n.X) ? -Vector3.Normalize(n) : -(motion / length);
+            hit = new RayHit(pointB.ToNumerics(), n, MathF.Max(0f, lambda), found.Collider);
+            any = true;
+        }
+        _rayIgnore = null;
+        return any;
+    }
+
     /// <summary>Whether a ball of <paramref name="radius"/> at <paramref name="centre"/> overlaps any solid collider, ignoring one body if given.</summary>
     public bool OverlapsSolid(Vector3 centre, float radius, RigidBody? ignore = null) =>
         SphereCast(centre, radius, Vector3.UnitY, 1e-4f, out var hit, ignore) && hit.Distance <= 0f;
+
+    /// <summary>
+    /// How deep the body's solid shapes reach into any other solid collider, metres (0 when
+    /// clear), and what it reaches deepest into.
+    /// </summary>
+    public float DeepestOverlap(RigidBody body, out Collider? other)
+    {
+        other = null;
+        if (_disposed || body.Jitter is not { } j) return 0f;
+        SyncStructure();
+        float deepest = 0f;
+        foreach (var s in j.Shapes)
+        {
+            if (s is not ColliderShape { IsTrigger: false } shape) continue;
+            _overlapHits.Clear();
+            _world.DynamicTree.Query(_overlapHits, shape.WorldBoundingBox);
+            foreach (var proxy in _overlapHits)
+            {
+                if (proxy is not ColliderShape { IsTrigger: false } found || found.RigidBody == j) continue;
+                var a = shape.RigidBody;
+                var b = found.RigidBody;
+                if (!NarrowPhase.Collision(shape, found, a.Orientation, b.Orientation, a.Position, b.Position,
+                        out _, out _, out _, out float depth) || depth <= deepest) continue;
+                deepest = depth;
+                other = found.Collider;
+            }
+        }
+        return deepest;
+    }
+
+    /// <summary>Where the dynamic body touches other solids after the last step, up to the span's length; returns how many.</summary>
+    public int Touches(RigidBody body, Span<BodyTouch> into)
+    {
+        if (_disposed || body.IsKinematic || body.Jitter is not { } j) return 0;
+        int count = 0;
+        foreach (var arbiter in j.Contacts)
+        {
+            ref var data = ref arbiter.Handle.Data;
+            uint mask = data.UsageMask;
+            bool first = arbiter.Body1 == j;
+            var other = first ? arbiter.Body2 : arbiter.Body1;
+            var otherVelocity = other.MotionType == MotionType.Static ? Vector3.Zero : other.Velocity.ToNumerics();
+            for (int k = 0; k < 4 && count < into.Length; k++)
+            {
+                ref var c = ref ContactAt(ref data, k, out uint bit);
+                if ((mask & bit) == 0) continue;
+                var n = c.Normal.ToNumerics();
+                var p1 = (arbiter.Body1.Position + c.RelativePosition1).ToNumerics();
+                var p2 = (arbiter.Body2.Position + c.RelativePosition2).ToNumerics();
+                float depth = MathF.Max(0f, Vector3.Dot(p1 - p2, n));
+                // Jitter2's normal points from the first body to the second; the first is pushed the other way.
+                into[count++] = new BodyTouch(first ? p1 : p2, first ? -n : n, depth, otherVelocity);
+            }
+        }
+        return count;
+    }
+
+    private static ref ContactData.Contact ContactAt(ref ContactData data, int k, out uint bit)
+    {
+        if (k == 0) { bit = ContactData.MaskContact0; return ref data.Contact0; }
+        if (k == 1) { bit = ContactData.MaskContact1; return ref data.Contact1; }
+        if (k == 2) { bit = ContactData.MaskContact2; return ref data.Contact2; }
+        bit = ContactData.MaskContact3;
+        return ref data.Contact3;
+    }
 
     internal void Step(float dt)
     {

@@ -36,6 +36,22 @@ public sealed class VehicleController : Component
     private const float HandbrakeGrip = 0.35f;
     private const float HandbrakeYaw = 1.6f;
 
+    /// <summary>Contacts steeper than this (normal's height) are the ground, not an obstacle.</summary>
+    private const float SideContact = 0.6f;
+
+    /// <summary>Overlap the solver may leave; beyond it the car is eased out at this rate, per second.</summary>
+    private const float AllowedOverlap = 0.01f;
+    private const float PushOutRate = 12f;
+
+    /// <summary>How far past this step's travel the car looks for what it is about to hit.</summary>
+    private const float AnticipateMargin = 0.05f;
+
+    /// <summary>Share of the tyres' sideways grip given up while the car leans fully into an obstacle, so it slides along.</summary>
+    private const float ObstacleSlide = 0.85f;
+
+    /// <summary>Turn rate, radians per second, at which a car pushing into an obstacle swings its nose along it.</summary>
+    private const float GlanceYaw = 1.4f;
+
     /// <summary>Downforce at top speed, in car weights.</summary>
     private const float TopSpeedDownforce = 0.6f;
 
@@ -57,6 +73,8 @@ public sealed class VehicleController : Component
     private float _roll, _pitch, _rollTarget, _pitchTarget;
     private Quaternion[] _sprungRest = Array.Empty<Quaternion>();
     private Vector3[] _sprungRestPosition = Array.Empty<Vector3>();
+    private readonly BodyTouch[] _touches = new BodyTouch[16];
+    private int _touchCount;
 
     public VehicleTuning Tuning { get; set; } = new();
 
@@ -225,10 +243,11 @@ public sealed class VehicleController : Component
 
         var velocity = body.Velocity;
         velocity += along * (accel * traction * dt);
+        var obstacle = Obstacles(body, along * MathF.Sign(accel));
 
         // A car standing with its pedals up is parked: it neither creeps sideways nor turns.
         bool parked = !input.ThrottleHeld && !input.BrakeHeld && MathF.Abs(forwardSpeed) < Drivetrain.StandstillSpeed;
-        float gripAccel = tuning.Grip * gravity * traction * (input.Handbrake ? HandbrakeGrip : 1f);
+        float gripAccel = tuning.Grip * gravity * traction * (input.Handbrake ? HandbrakeGrip : 1f) * (1f - ObstacleSlide * obstacle.Press);
         float slide = Vector3.Dot(velocity, across);
         float correction = Math.Clamp(-slide * (parked ? 1f : SlipCorrection), -gripAccel * dt, gripAccel * dt);
         velocity += across * correction;
@@ -240,9 +259,9 @@ public sealed class VehicleController : Component
             var push = up * (load / mass * dt);
             velocity -= push - groundNormal * Vector3.Dot(push, groundNormal);
         }
-        body.Velocity = velocity;
-
-        Turn(body, up, forwardSpeed, steerDegrees, input.Handbrake, parked ? 1f : MathF.Min(1f, YawResponse * traction * dt));
+        float glance = obstacle.Press * (GlanceYaw * obstacle.Side + GlanceYaw * _steer * MathF.Sign(accel));
+        Turn(body, up, forwardSpeed, steerDegrees, input.Handbrake, parked || obstacle.Press > 0f ? 1f : MathF.Min(1f, YawResponse * traction * dt), glance);
+        body.Velocity = Anticipate(body, ClipAgainst(velocity, body.WorldCenterOfMass, body.AngularVelocity, dt), dt);
 
         KeepUpright(body, up, airborne: false, dt);
 
@@ -257,18 +276,86 @@ public sealed class VehicleController : Component
     }
 
     /// <summary>
+    /// How hard the drive pushes into the obstacles the car touches on its sides or ends (0..1),
+    /// and which way the nose should swing to glance off them (−1 left .. 1 right).
+    /// </summary>
+    private (float Press, float Side) Obstacles(RigidBody body, Vector3 drive)
+    {
+        _touchCount = Physics.Touches(body, _touches);
+        if (drive == Vector3.Zero) return (0f, 0f);
+        float press = 0f, side = 0f;
+        for (int i = 0; i < _touchCount; i++)
+        {
+            var n = _touches[i].Normal;
+            if (MathF.Abs(n.Y) > SideContact) continue;
+            n = Vector3.Normalize(n with { Y = 0f });
+            float into = -Vector3.Dot(drive, n);
+            if (into <= press) continue;
+            press = into;
+            // Swing the pushing end along the obstacle: toward the side the drive already leans to.
+            var along = drive + n * into;
+            side = along.LengthSquared() < 1e-4f ? 0f : Math.Clamp(Vector3.Cross(drive, Vector3.Normalize(along)).Y * 4f, -1f, 1f);
+        }
+        return (press, side);
+    }
+
+    /// <summary>
+    /// Lets contacts win over the tyres: takes out any velocity that would carry a touching
+    /// point (turn included) into what it touches, so the car pivots off a corner instead of
+    /// digging in, and eases it out of an overlap the solver left.
+    /// </summary>
+    private Vector3 ClipAgainst(Vector3 velocity, Vector3 centre, Vector3 spin, float dt)
+    {
+        for (int i = 0; i < _touchCount; i++)
+        {
+            var t = _touches[i];
+            if (MathF.Abs(t.Normal.Y) > SideContact) continue;
+            var n = Vector3.Normalize(t.Normal with { Y = 0f });
+            var pointVelocity = velocity + Vector3.Cross(spin, t.Point - centre);
+            float into = Vector3.Dot(pointVelocity - t.OtherVelocity, n);
+            if (into < 0f) velocity -= n * into;
+            if (t.Depth > AllowedOverlap) velocity += n * MathF.Min((t.Depth - AllowedOverlap) * PushOutRate, 0.5f / dt * (t.Depth - AllowedOverlap));
+        }
+        return velocity;
+    }
+
+    /// <summary>
+    /// The solver only sees a contact once the shapes overlap, so a fast car would sink a step's
+    /// travel into a wall before it is stopped: the car's boxes are swept along this step's
+    /// travel first, and the speed toward what lies ahead is cut so the car arrives touching it.
+    /// </summary>
+    private Vector3 Anticipate(RigidBody body, Vector3 velocity, float dt)
+    {
+        var motion = velocity * dt;
+        motion += motion.LengthSquared() > 1e-8f ? Vector3.Normalize(motion) * AnticipateMargin : Vector3.Zero;
+        // Already touching: the contacts have the say (the sweep has no normal at its start).
+        if (!Physics.SweepBody(body, motion, out var hit) || hit.Distance <= 0f || MathF.Abs(hit.Normal.Y) > SideContact) return velocity;
+        var n = Vector3.Normalize(hit.Normal with { Y = 0f });
+        var other = hit.Collider.AttachedBody?.Velocity ?? Vector3.Zero;
+        var relative = velocity - other;
+        float closing = -Vector3.Dot(relative, n);
+        if (closing <= 0f) return velocity;
+        // The hit's distance is along the travel; the gap across to the face is shorter. Arriving
+        // a touch inside lets the solver hold the contact, and the car glance off it.
+        float gap = hit.Distance * closing / MathF.Max(relative.Length(), 1e-3f);
+        float allowed = (gap + 2f * AllowedOverlap) / dt;
+        return closing > allowed ? velocity + n * (closing - allowed) : velocity;
+    }
+
+    /// <summary>
     /// Eases the turn rate toward what the steering asks of a car of this wheelbase at this
     /// speed, never more than the tyres can hold; the handbrake lets the tail swing out further.
     /// </summary>
     /// <param name="blend">share of the way to the wanted turn rate this step: all of it for a parked car.</param>
-    private void Turn(RigidBody body, Vector3 up, float forwardSpeed, float steerDegrees, bool handbrake, float blend)
+    /// <param name="glance">extra turn rate while the car pushes into an obstacle, radians per second.</param>
+    private void Turn(RigidBody body, Vector3 up, float forwardSpeed, float steerDegrees, bool handbrake, float blend, float glance)
     {
         float wheelbase = Wheelbase();
         float wanted = forwardSpeed * MathF.Tan(Rotations.ToRadians(steerDegrees)) / wheelbase;
         float speed = MathF.Abs(forwardSpeed);
         float limit = (handbrake ? HandbrakeYaw : 1f) * Tuning.Grip * -Physics.Gravity.Y / MathF.Max(speed, 1f);
         if (handbrake) wanted *= HandbrakeYaw;
-        wanted = Math.Clamp(wanted, -limit, limit);
+        wanted = Math.Clamp(wanted, -limit, limit) + glance;
 
         var spin = body.AngularVelocity;
         float yawRate = Vector3.Dot(spin, up);

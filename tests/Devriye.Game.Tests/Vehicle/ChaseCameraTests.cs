@@ -9,68 +9,10 @@ namespace Devriye.Game.Tests.Vehicle;
 
 public class ChaseCameraTests
 {
-    private sealed class Rig : IDisposable
-    {
-        public Rig(Action<Scene>? extra = null)
-        {
-            Host.Store.SetInt("KontrollerFirst", 1);
-            Host.Load(scene =>
-            {
-                DrivingWorld.Build(scene, TestContext.Default());
-                DrivingControls.Build(scene, TestContext.Default());
-                var ground = scene.CreateObject("TestGround");
-                ground.AddComponent(new BoxCollider { Center = new Vector3(2000, -0.5f, 300), Size = new Vector3(200, 1, 800) });
-                extra?.Invoke(scene);
-            });
-            Car = Host.Scene.FindAny("Cars/test/PoliceCar1")!;
-            Car.Transform.SetPositionAndRotation(new Vector3(2000, 0.05f, 0), Quaternion.Identity);
-            Car.SetActive(true);
-            Host.Run(1f);
-        }
-
-        public HeadlessHost Host { get; } = new();
-        public SceneObject Car { get; }
-        public Transform Camera => Host.Scene.FindAny("Cameras/cam1")!.Transform;
-        public RigidBody Body => Car.GetComponent<RigidBody>()!;
-
-        /// <summary>Carries the car down the track at a steady speed, as game code moves a held car.</summary>
-        public void Glide(float speed, float seconds, float frameTime = HeadlessHost.DefaultFrameTime)
-        {
-            Body.IsKinematic = true;
-            for (float t = 0; t < seconds; t += frameTime)
-            {
-                Car.Transform.Position += Vector3.UnitZ * (speed * frameTime);
-                Host.Step(1, frameTime);
-            }
-        }
-
-        /// <summary>Whether the camera's near plane is clear of everything solid but the police car.</summary>
-        public bool CameraClear() => !Host.Scene.Physics.OverlapsSolid(Camera.Position, 0.25f, Body);
-
-        /// <summary>Whether the camera sees the car's roof, nothing solid between.</summary>
-        public bool SeesTheCar()
-        {
-            var roof = Car.Transform.Position + Vector3.UnitY * 1.3f;
-            var line = roof - Camera.Position;
-            return !Host.Scene.Physics.Raycast(Camera.Position, line, line.Length(), out _, Body);
-        }
-
-        /// <summary>How far ahead of the car the camera's line of sight comes down to the height of its roof.</summary>
-        public float LookAhead()
-        {
-            var car = Car.Transform.Position;
-            var aim = Camera.Forward;
-            float t = (car.Y + 1.2f - Camera.Position.Y) / aim.Y;
-            return Vector3.Dot(Camera.Position + aim * t - car, Car.Transform.Forward);
-        }
-
-        public void Dispose() => Host.Dispose();
-    }
-
     [Fact]
     public void FollowsFromBehindAndAbove_AndLooksFurtherAheadWithSpeed()
     {
-        using var rig = new Rig();
+        using var rig = new TestTrack();
         float standing = rig.LookAhead();
         var behind = rig.Car.Transform.Position - rig.Camera.Position;
         Assert.True(behind.Z > 4f && rig.Camera.Position.Y > 1.5f, $"camera at {rig.Camera.Position}");
@@ -85,7 +27,7 @@ public class ChaseCameraTests
     [Fact]
     public void TheCarKeepsItsSizeOnScreen_Standing_At20_AndAt50()
     {
-        using var rig = new Rig();
+        using var rig = new TestTrack();
         var size = new List<float>();
         foreach (float speed in new[] { 0f, 20f, 50f })
         {
@@ -105,7 +47,7 @@ public class ChaseCameraTests
     public void NoJitter_TheCarAndTheCameraMoveEvenly_AtThisFrameRate(float fps)
     {
         // Physics steps at 50 a second; drawn without a lead the car moves 0 or 1 steps a frame.
-        using var rig = new Rig();
+        using var rig = new TestTrack();
         rig.Host.Engine.Input.SetKey(Key.W, true);
         rig.Host.Run(3f, 1f / fps);
         var body = rig.Car.FindChild("Body")!.Transform;
@@ -140,7 +82,7 @@ public class ChaseCameraTests
     [MemberData(nameof(Obstacles))]
     public void SomethingSolidBehindTheCar_TheCameraStaysOutOfIt_AboveTheRoof_WithTheCarInView(string name, Vector3 centre, Vector3 size, bool kinematic)
     {
-        using var rig = new Rig(scene =>
+        using var rig = new TestTrack(scene =>
         {
             var o = scene.CreateObject(name);
             o.Transform.Position = centre;
@@ -160,7 +102,7 @@ public class ChaseCameraTests
     [Fact]
     public void WallBehindTheCar_PullsTheCameraIn_InsteadOfBehindTheWall()
     {
-        using var rig = new Rig(scene =>
+        using var rig = new TestTrack(scene =>
         {
             var wall = scene.CreateObject("Wall");
             wall.Transform.Position = new Vector3(2000, 3, -4);
@@ -173,7 +115,7 @@ public class ChaseCameraTests
     [Fact]
     public void CarPlacedFarAway_IsFollowedAtOnce()
     {
-        using var rig = new Rig();
+        using var rig = new TestTrack();
         rig.Car.Transform.SetPositionAndRotation(new Vector3(2000, 0.05f, 300), Rotations.Yaw(180));
         rig.Host.Step(2);
         Assert.True(Vector3.Distance(rig.Camera.Position, rig.Car.Transform.Position) < 12f, $"camera {rig.Camera.Position} car {rig.Car.Transform.Position}");
