@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Devriye.Game.City;
@@ -6,8 +7,8 @@ namespace Devriye.Game.City;
 public static class CityLandmarks
 {
     /// <summary>Blocks that are not plain buildings, each named by a point inside it.</summary>
-    public static readonly (BlockKind Kind, float X, float Z)[] SpecialBlocks =
-    {
+    public static readonly ImmutableArray<(BlockKind Kind, float X, float Z)> SpecialBlocks =
+    [
         (BlockKind.PoliceStation, 160f, 140f),
         (BlockKind.Plaza, 880f, 140f),
         (BlockKind.CarPark, 500f, 235f),
@@ -16,7 +17,7 @@ public static class CityLandmarks
         (BlockKind.Park, 760f, 680f),
         (BlockKind.Park, -180f, 140f),
         (BlockKind.Park, 360f, 320f),
-    };
+    ];
 
     /// <summary>Outside the police station, on the northbound lane of the road in front of it.</summary>
     public static readonly PoliceCarStart PoliceCarStart = new(new Vector3(126.8f, 0, 160f), 0f);

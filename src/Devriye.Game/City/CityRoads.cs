@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Devriye.Game.City;
@@ -9,8 +10,8 @@ namespace Devriye.Game.City;
 public static class CityRoads
 {
     /// <summary>North–south roads: centre x, from z, to z.</summary>
-    public static readonly (string Name, float X, float FromZ, float ToZ)[] NorthSouth =
-    {
+    public static readonly ImmutableArray<(string Name, float X, float FromZ, float ToZ)> NorthSouth =
+    [
         ("Batı Çevre Yolu", -230f, 10f, 870f),
         ("Çınar Caddesi", -123.2f, 10f, 870f),
         ("Lale Sokak", 20f, 10f, 627.1f),
@@ -23,11 +24,11 @@ public static class CityRoads
         ("Kuzey Caddesi", 824.6f, 10f, 870f),
         ("Meydan Caddesi", 928.5f, 10f, 870f),
         ("Doğu Çevre Yolu", 1010f, 10f, 870f),
-    };
+    ];
 
     /// <summary>East–west roads: centre z, from x, to x.</summary>
-    public static readonly (string Name, float Z, float FromX, float ToX)[] EastWest =
-    {
+    public static readonly ImmutableArray<(string Name, float Z, float FromX, float ToX)> EastWest =
+    [
         ("Güney Çevre Yolu", 10f, -230f, 1010f),
         ("Sahil Bulvarı", 94.1f, -230f, 1010f),
         ("Karakol Sokak", 190f, -230f, 1010f),
@@ -39,7 +40,7 @@ public static class CityRoads
         ("Kavak Sokak", 627.1f, -230f, 1010f),
         ("Park Caddesi", 740f, -230f, 1010f),
         ("Kuzey Çevre Yolu", 870f, -230f, 1010f),
-    };
+    ];
 
     /// <summary>
     /// The slip lane across the square's corner at the south-east, heading 235°: from the

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Devriye.Engine.Animation;
 using Devriye.Engine.Audio;
 using Devriye.Engine.Core;
@@ -14,13 +15,13 @@ namespace Devriye.Game.Frontend;
 public sealed class Extra : Component
 {
     /// <summary>RateUs, FollowInstagram, FollowTwitter, DailyCoin, in that order.</summary>
-    public static readonly ExtraReward[] Rewards =
-    {
+    public static readonly ImmutableArray<ExtraReward> Rewards =
+    [
         new(RewardPage.ThisGameStore, 1500, "Extra1", 1),
         new(RewardPage.SocialPage, 500, "Extra2", 2),
         new(RewardPage.OtherGameStore, 2000, "Extra3", 3),
         new(RewardPage.None, 1500, "Extra5", 4),
-    };
+    ];
 
     public SoundSource? click;
     public SceneObject? done1;

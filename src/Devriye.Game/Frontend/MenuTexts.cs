@@ -1,11 +1,13 @@
+using System.Collections.Immutable;
+
 namespace Devriye.Game.Frontend;
 
 /// <summary>Every menu label's text in Turkish and English, one table per scene, in label order.</summary>
 public static class MenuTexts
 {
     /// <summary>The garage's labels text1 to text6 and text8 to text13 (there is no text7).</summary>
-    public static readonly MenuText[] Garage =
-    {
+    public static readonly ImmutableArray<MenuText> Garage =
+    [
         new("Oyna", "Play"),
         new("Altın Al", "Get Coins"),
         new("Satın al", "Buy"),
@@ -18,7 +20,7 @@ public static class MenuTexts
         new("FRENLER", "HANDLING"),
         new("MANEVRA", "OFFROAD"),
         new("Puan Ver", "Rate"),
-    };
+    ];
 
     /// <summary>The garage panels' own messages: too few coins, and the officer's name.</summary>
     public static readonly MenuText NotEnough = new("Yeterli altının yok!", "Not enough coins!");
@@ -29,8 +31,8 @@ public static class MenuTexts
     public static readonly MenuText SaveKeptAside = new("Kayıtlı oyun okunamadı: bir kenara alındı, yeni oyun başladı.", "The saved game could not be read: it was kept aside, a new one began.");
 
     /// <summary>The driving scene's labels text1 to text22: pause, success, loading, traffic stop, crash.</summary>
-    public static readonly MenuText[] Oyun =
-    {
+    public static readonly ImmutableArray<MenuText> Oyun =
+    [
         new("DURAKLAT", "PAUSED"),
         new("Devam et", "Continue"),
         new("Tekrar başlat", "Retry"),
@@ -53,5 +55,5 @@ public static class MenuTexts
         new("KAZA", "FAILED"),
         new("Yeniden Başla", "Retry"),
         new("Garaj", "Garage"),
-    };
+    ];
 }

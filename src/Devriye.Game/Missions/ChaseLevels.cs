@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Devriye.Game.Missions;
 
 /// <summary>
@@ -6,8 +8,8 @@ namespace Devriye.Game.Missions;
 /// </summary>
 public static class ChaseLevels
 {
-    public static readonly LevelStart[] Starts =
-    {
+    public static readonly ImmutableArray<LevelStart> Starts =
+    [
         new(126.7661f, 136.9975f, 0),
         new(199.2f, 127f, 0),
         new(224.3f, 434f, 270),
@@ -25,5 +27,5 @@ public static class ChaseLevels
         new(398.08f, 97.89f, 270),
         new(62.17f, 359.25f, 270),
         new(133.51f, 576.73f, 90),
-    };
+    ];
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Devriye.Engine.Core;
 using Devriye.Game.Scenes;
@@ -34,11 +35,11 @@ public sealed class CheckpointGenel : Component
     public SceneObject? Level19;
 
     /// <summary>The chosen car's path by "whichCar"; index 6 is the missions' own car.</summary>
-    public static readonly string[] CarPaths =
-    {
+    public static readonly ImmutableArray<string> CarPaths =
+    [
         "Cars/test/PoliceCar1", "Cars/test/PoliceCar2", "Cars/test/PoliceCar3", "Cars/test/PoliceCar4",
         "Cars/test/PoliceCar5", "Cars/test/PoliceCar6", "Cars/test/PoliceCar7",
-    };
+    ];
 
     protected override void OnSceneStart()
     {

@@ -1,10 +1,12 @@
+using System.Collections.Immutable;
+
 namespace Devriye.Game.Missions;
 
 /// <summary>The checkpoint levels' start positions, indexed by the "Checkpoint" counter.</summary>
 public static class CheckpointLevels
 {
-    public static readonly LevelStart[] Starts =
-    {
+    public static readonly ImmutableArray<LevelStart> Starts =
+    [
         new(126.7661f, 136.9975f, 0),
         new(126.7661f, 251f, 0),
         new(161.77f, 351.47f, 90),
@@ -25,5 +27,5 @@ public static class CheckpointLevels
         new(828.24f, 434f, 0),
         new(-138.09f, 623.36f, 90),
         new(924.79f, 570.62f, 180),
-    };
+    ];
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Devriye.Engine.Audio;
 using Devriye.Engine.Core;
@@ -38,7 +39,7 @@ public sealed class Timeleft : Component
         else own.SetActiveIfPresent(false);
     }
 
-    private void StartFrom(float[] table, int counter)
+    private void StartFrom(ImmutableArray<float> table, int counter)
     {
         if (counter >= 0 && counter < table.Length) timeLeft = table[counter];
     }

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Devriye.Game.Police;
 
 /// <summary>
@@ -6,8 +8,8 @@ namespace Devriye.Game.Police;
 /// </summary>
 public static class StopRecords
 {
-    public static readonly StopRecord[] English =
-    {
+    public static readonly ImmutableArray<StopRecord> English =
+    [
         new("Hello, I'm officer. Please show your driving licence.", "I forgot to take my documents. Forgive me."),
         new("Hi, show your documents!", "Sure officer", "James", "New York", "26", "15.09.2025"),
         new("Show your driving licence please.", "Sure officer", "Mary", "Arizona", "35", "08.02.2021"),
@@ -18,10 +20,10 @@ public static class StopRecords
         new("Show your driving licence please.", "Sure officer", "Isabella", "Washington", "30", "02.12.2026"),
         new("Hi, show your documents!", "Sure officer", "Elizabeth", "Utah", "28", "24.05.2027"),
         new("Hello, I'm officer. Please show your driving licence.", "Get the f*** out!"),
-    };
+    ];
 
-    public static readonly StopRecord[] Turkish =
-    {
+    public static readonly ImmutableArray<StopRecord> Turkish =
+    [
         new("Ehliyet ruhsat lütfen!", "Ehliyetimi almayı unutmuşum. Bu seferlik affedin memurum."),
         new("Merhaba, sürücü belgenizi görebilir miyim?", "Tabi ki buyrun", "Yusuf Öztürk", "İstanbul", "34", "15.09.2020"),
         new("İyi yolculuklar, ehliyetinizi görebilir miyim lütfen?", "Benim babam holding sahibi. İşini kaybetmek istemezsin değil mi?"),
@@ -32,5 +34,5 @@ public static class StopRecords
         new("İyi yolculuklar, ehliyetinizi görebilir miyim?", "Tabi ki buyrun", "Aylin Kara", "İstanbul", "32", "03.01.2024"),
         new("İyi günler, ehliyetinizi görebilir miyim lütfen?", "Göremezsin!"),
         new("Ehliyet ruhsat lütfen!", "Tabi ki buyrun", "Murat Yılmaz", "Antalya", "56", "25.10.2016"),
-    };
+    ];
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Devriye.Engine.Core;
 using Devriye.Engine.Physics;
 
@@ -12,8 +13,8 @@ namespace Devriye.Game.Police;
 public sealed class Tutuklanma : Component
 {
     /// <summary>The listed traffic cars, compared in this order: no car 5, no group 6.</summary>
-    public static readonly (string Name, string Path)[] ListedCars =
-    {
+    public static readonly ImmutableArray<(string Name, string Path)> ListedCars =
+    [
         ("BotCarTaxi", "BotCars/BotAraba1/BotCarTaxi"),
         ("BotCar2", "BotCars/BotAraba2/BotCar2"),
         ("BotCar3", "BotCars/BotAraba3/BotCar3"),
@@ -46,7 +47,7 @@ public sealed class Tutuklanma : Component
         ("BotCar30", "BotCars/BotAraba31/BotCar30"),
         ("BotCar31", "BotCars/BotAraba32/BotCar31"),
         ("BotCar32", "BotCars/BotAraba33/BotCar32"),
-    };
+    ];
 
     public SceneObject? KenaraCek;
     public SceneObject? botAraba;

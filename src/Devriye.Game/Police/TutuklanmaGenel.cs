@@ -69,8 +69,8 @@ public sealed class TutuklanmaGenel : Component
         sayi = Platform.RandomRange(1, 11);
 
         int language = Store.GetInt("dilSec");
-        var records = language == 2 ? StopRecords.English : language == 1 ? StopRecords.Turkish : null;
-        if (records is null) return;
+        if (language is not (1 or 2)) return;
+        var records = language == 2 ? StopRecords.English : StopRecords.Turkish;
         var record = records[sayi - 1];
         SetText(officer, record.Officer);
         SetText(man, record.Driver);

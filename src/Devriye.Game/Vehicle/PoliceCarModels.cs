@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Devriye.Engine.Core;
 using Devriye.Engine.Rendering;
@@ -12,8 +13,8 @@ namespace Devriye.Game.Vehicle;
 /// </summary>
 public static class PoliceCarModels
 {
-    public static readonly PoliceCarLook[] Looks =
-    {
+    public static readonly ImmutableArray<PoliceCarLook> Looks =
+    [
         new("Devriye", Length: 4.3f, Width: 1.76f, BodyHeight: 0.62f, Clearance: 0.26f,
             CabinLength: 2.25f, CabinHeight: 0.56f, CabinOffset: -0.2f, WindshieldSlope: 0.55f, RearSlope: 0.45f,
             WheelRadius: 0.31f, WheelWidth: 0.2f, BarLength: 1.1f,
@@ -42,7 +43,7 @@ public static class PoliceCarModels
             CabinLength: 3.7f, CabinHeight: 0.86f, CabinOffset: -0.55f, WindshieldSlope: 0.4f, RearSlope: 0.05f,
             WheelRadius: 0.38f, WheelWidth: 0.26f, BarLength: 1.5f,
             Paint: Color.FromHex("#3A3F47"), Livery: Color.FromHex("#F2C230"), LiveryStyle.Stripe, Spoiler: false, PushBar: true),
-    };
+    ];
 
     private static readonly Color LightRed = Color.FromHex("#FF2B2B");
     private static readonly Color LightBlue = Color.FromHex("#2F74FF");

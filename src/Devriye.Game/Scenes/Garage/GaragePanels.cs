@@ -101,7 +101,7 @@ internal static class GaragePanels
         balance.AddPicture("Icon", GarageIcons.Coin, new(0, 0.5f), new(16, 0), new(90, 90));
         extra.coinText = balance.AddLabel("Value", "", 60, GaragePalette.Gold, new(0, 0.5f), new(130, 0), new(360, 100), TextAlign.MiddleRight);
 
-        var tiles = new (string Name, Shape[] Icon, string Reward, Color Color, Action Press)[]
+        var tiles = new (string Name, IReadOnlyList<Shape> Icon, string Reward, Color Color, Action Press)[]
         {
             ("Rate", GarageIcons.Star, "+1500", Color.FromHex("#1C3558"), extra.RateUs),
             ("Follow", GarageIcons.Heart, "+500", Color.FromHex("#3A1D45"), extra.FollowInstagram),

@@ -190,7 +190,7 @@ public static class GarageScene
         garage.BuyButton = buyButton;
 
         var row = canvas.AddElement("Launch", new(0.5f, 1), new(0, -50), new(1840, 170));
-        var specs = new (string Text, Color Color, Shape[] Icon, Action Launch)[]
+        var specs = new (string Text, Color Color, IReadOnlyList<Shape> Icon, Action Launch)[]
         {
             ("SERBEST SÜR", Blue, GarageIcons.SteeringWheel, garage.StartFreeDrive),
             ("GÖREV", Orange, GarageIcons.Flag, garage.StartCheckpoint),

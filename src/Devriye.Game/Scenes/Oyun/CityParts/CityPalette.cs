@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Devriye.Engine.Core;
 
 namespace Devriye.Game.Scenes.Oyun.CityParts;
@@ -25,53 +26,53 @@ public static class CityPalette
     public static readonly Color Metal = Color.FromHex("#5D6168");
     public static readonly Color LampHead = Color.FromHex("#FFF4C8");
 
-    public static readonly Color[] Walls =
-    {
+    public static readonly ImmutableArray<Color> Walls =
+    [
         Color.FromHex("#E9DFC8"), Color.FromHex("#D9C7A3"), Color.FromHex("#E3B98F"), Color.FromHex("#C98D6B"),
         Color.FromHex("#F2EEE6"), Color.FromHex("#D8D4CC"), Color.FromHex("#E8D27A"), Color.FromHex("#B7C9D6"),
         Color.FromHex("#C7A9A0"), Color.FromHex("#A9B49A"), Color.FromHex("#E6CBB3"), Color.FromHex("#BFB3A1"),
-    };
+    ];
 
-    public static readonly Color[] TowerWalls =
-    {
+    public static readonly ImmutableArray<Color> TowerWalls =
+    [
         Color.FromHex("#8FA7B8"), Color.FromHex("#B6BFC6"), Color.FromHex("#7E8F9E"), Color.FromHex("#C9C2B4"),
         Color.FromHex("#6F8A8C"),
-    };
+    ];
 
-    public static readonly Color[] Glass =
-    {
+    public static readonly ImmutableArray<Color> Glass =
+    [
         Color.FromHex("#3C5366"), Color.FromHex("#4A6478"), Color.FromHex("#33475A"), Color.FromHex("#5B7A8F"),
-    };
+    ];
 
-    public static readonly Color[] TowerGlass =
-    {
+    public static readonly ImmutableArray<Color> TowerGlass =
+    [
         Color.FromHex("#2F5366"), Color.FromHex("#3B6E73"), Color.FromHex("#5A4A3A"), Color.FromHex("#29415E"),
         Color.FromHex("#4C6B5A"), Color.FromHex("#6A7F93"),
-    };
+    ];
 
-    public static readonly Color[] Roofs =
-    {
+    public static readonly ImmutableArray<Color> Roofs =
+    [
         Color.FromHex("#B0523A"), Color.FromHex("#9C4632"), Color.FromHex("#C0654A"), Color.FromHex("#7D4A3A"),
-    };
+    ];
 
-    public static readonly Color[] FlatRoofs =
-    {
+    public static readonly ImmutableArray<Color> FlatRoofs =
+    [
         Color.FromHex("#6E6B66"), Color.FromHex("#7F7B74"), Color.FromHex("#5F625F"),
-    };
+    ];
 
-    public static readonly Color[] Awnings =
-    {
+    public static readonly ImmutableArray<Color> Awnings =
+    [
         Color.FromHex("#C8372D"), Color.FromHex("#2E7D4F"), Color.FromHex("#2F5FA8"), Color.FromHex("#E08A1E"),
         Color.FromHex("#7A3B8F"), Color.FromHex("#D9C13A"),
-    };
+    ];
 
-    public static readonly Color[] CarPaints =
-    {
+    public static readonly ImmutableArray<Color> CarPaints =
+    [
         Color.FromHex("#B8BCC2"), Color.FromHex("#1F2226"), Color.FromHex("#F2F2F0"), Color.FromHex("#8E1E1E"),
         Color.FromHex("#27466E"), Color.FromHex("#5C6B4A"), Color.FromHex("#C9A227"),
-    };
+    ];
 
-    public static Color Pick(Color[] colors, Random rng) => colors[rng.Next(colors.Length)];
+    public static Color Pick(ImmutableArray<Color> colors, Random rng) => colors[rng.Next(colors.Length)];
 
     /// <summary>A colour a little lighter or darker, so neighbours do not match exactly.</summary>
     public static Color Vary(Color c, Random rng, float amount = 0.06f) => c.Scaled(1f + ((float)rng.NextDouble() * 2 - 1) * amount) with { A = 1f };

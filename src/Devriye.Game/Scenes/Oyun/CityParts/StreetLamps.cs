@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Devriye.Engine.Core;
 using Devriye.Engine.Physics;
@@ -23,11 +24,11 @@ public static class StreetLamps
     public const float Mass = 60f;
 
     /// <summary>The roads that carry lamps: the avenues the missions drive.</summary>
-    public static readonly string[] LitRoads =
-    {
+    public static readonly ImmutableArray<string> LitRoads =
+    [
         "Çınar Caddesi", "Emniyet Caddesi", "Okul Sokak", "Cumhuriyet Caddesi", "Çarşı Caddesi", "Kuzey Caddesi",
         "Meydan Caddesi", "Sahil Bulvarı", "İstasyon Caddesi", "Gül Sokak", "Atatürk Bulvarı", "Zafer Caddesi", "Kavak Sokak",
-    };
+    ];
 
     public static void Place(Scene scene, SceneObject parent, CityMap map)
     {

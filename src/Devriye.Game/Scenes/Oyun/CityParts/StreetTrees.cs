@@ -13,7 +13,7 @@ public static class StreetTrees
     {
         foreach (var road in map.Roads)
         {
-            if (Array.IndexOf(StreetLamps.LitRoads, road.Name) >= 0) continue;
+            if (StreetLamps.LitRoads.Contains(road.Name)) continue;
             foreach (var (at, _, block) in Kerbside.Stations(map, road, Spacing, KerbDistance, Spacing / 3))
             {
                 // Only on town sidewalks: not beyond the ring road, not on the paved square.

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Devriye.Engine.Core;
 using Devriye.Engine.Physics;
@@ -20,13 +21,13 @@ public static class ActivationBuilder
     public const float VolumeThickness = 160f;
 
     /// <summary>Wake-up zones: a point on a lane of the long loops and the car the zone wakes.</summary>
-    public static readonly (float X, float Z, string Car)[] WakeZones =
-    {
+    public static readonly ImmutableArray<(float X, float Z, string Car)> WakeZones =
+    [
         (924.7f, 505f, "BotCars/BotAraba16/BotCar15"),
         (924.7f, 190f, "BotCars/BotAraba5/BotCar4"),
         (500f, 97.9f, "BotCars/BotAraba3/BotCar3"),
         (700f, 97.9f, "BotCars/BotAraba4/BotCarTruck"),
-    };
+    ];
 
     public static void Build(Scene scene, SceneObject botCars)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Devriye.Game.City;
 
@@ -14,8 +15,8 @@ public static class PedestrianLoops
     /// Each loop: a point in its block, a point in the block across the road for a crossing
     /// loop (or none), the people on it and whether they walk clockwise.
     /// </summary>
-    public static readonly (float X, float Z, (float X, float Z)? Across, int People, bool Clockwise)[] Rows =
-    {
+    public static readonly ImmutableArray<(float X, float Z, (float X, float Z)? Across, int People, bool Clockwise)> Rows =
+    [
         (160f, 230f, null, 3, true),
         (160f, 230f, null, 2, false),
         (250f, 140f, (250f, 50f), 3, true),
@@ -32,7 +33,7 @@ public static class PedestrianLoops
         (160f, 470f, null, 2, true),
         (760f, 680f, null, 2, false),
         (-50f, 320f, null, 2, true),
-    };
+    ];
 
     /// <summary>The walking loop of a row, as points on the ground.</summary>
     public static Vector3[] Build(CityMap map, int row)

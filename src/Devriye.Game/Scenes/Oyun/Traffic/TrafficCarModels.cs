@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Devriye.Engine.Core;
 using Devriye.Engine.Rendering;
@@ -7,14 +8,14 @@ namespace Devriye.Game.Scenes.Oyun.Traffic;
 /// <summary>The traffic's body shapes and the meshes made from them: one body mesh per car, one wheel mesh per shape.</summary>
 public static class TrafficCarModels
 {
-    public static readonly TrafficCarModel[] Models =
-    {
+    public static readonly ImmutableArray<TrafficCarModel> Models =
+    [
         new(TrafficCarKind.Sedan, 4.5f, 1.85f, 0.3f, 0.72f, 2.3f, 0.62f, -0.2f, 0.34f, 2.75f),
         new(TrafficCarKind.Hatchback, 3.9f, 1.75f, 0.3f, 0.72f, 2.1f, 0.66f, -0.45f, 0.32f, 2.45f),
         new(TrafficCarKind.Taxi, 4.6f, 1.85f, 0.3f, 0.74f, 2.35f, 0.62f, -0.2f, 0.34f, 2.8f),
         new(TrafficCarKind.Van, 5.0f, 2.0f, 0.35f, 0.95f, 3.7f, 1.05f, -0.55f, 0.38f, 3.1f),
         new(TrafficCarKind.Truck, 7.2f, 2.4f, 0.45f, 0.9f, 2.0f, 1.45f, 2.45f, 0.5f, 4.4f),
-    };
+    ];
 
     private static readonly Color Glass = Color.FromHex("#26374A");
     private static readonly Color Under = Color.FromHex("#17181B");

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Devriye.Game.Scenes.Oyun.Traffic;
 
 /// <summary>
@@ -7,8 +9,8 @@ namespace Devriye.Game.Scenes.Oyun.Traffic;
 /// </summary>
 public static class TrafficCars
 {
-    public static readonly TrafficCar[] Rows =
-    {
+    public static readonly ImmutableArray<TrafficCar> Rows =
+    [
         new("BotAraba1", "BotCarTaxi", TrafficCarKind.Taxi, "#F2C12E", 0, 2, 0.27f, 14f, false),
         new("BotAraba2", "BotCar2", TrafficCarKind.Sedan, "#C8302B", 1, 1, 0.4f, 13f, true),
         new("BotAraba3", "BotCar3", TrafficCarKind.Hatchback, "#2F6DB5", 2, 2, 0.7f, 12f, true),
@@ -41,5 +43,5 @@ public static class TrafficCars
         new("BotAraba31", "BotCar30", TrafficCarKind.Taxi, "#F2C12E", 23, 1, 0.6f, 14f, false),
         new("BotAraba32", "BotCar31", TrafficCarKind.Hatchback, "#1F8A70", 23, 2, 0.375f, 12f, false),
         new("BotAraba33", "BotCar32", TrafficCarKind.Sedan, "#9E9E9E", 23, 3, 0.675f, 13f, false),
-    };
+    ];
 }

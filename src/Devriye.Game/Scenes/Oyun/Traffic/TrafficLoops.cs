@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Devriye.Game.City;
 
@@ -11,15 +12,15 @@ namespace Devriye.Game.Scenes.Oyun.Traffic;
 public static class TrafficLoops
 {
     /// <summary>Roads the traffic uses. The others are side streets without lights.</summary>
-    public static readonly string[] NetworkRoads =
-    {
+    public static readonly ImmutableArray<string> NetworkRoads =
+    [
         "Çınar Caddesi", "Emniyet Caddesi", "Cumhuriyet Caddesi", "Çarşı Caddesi", "Kuzey Caddesi", "Meydan Caddesi",
         "Sahil Bulvarı", "İstasyon Caddesi", "Atatürk Bulvarı", "Zafer Caddesi", "Park Caddesi",
-    };
+    ];
 
     /// <summary>Each loop: the roads on its west, south, east and north sides.</summary>
-    public static readonly (string West, string South, string East, string North)[] Rows =
-    {
+    public static readonly ImmutableArray<(string West, string South, string East, string North)> Rows =
+    [
         // 0..4: the southern row of blocks
         ("Çınar Caddesi", "Sahil Bulvarı", "Emniyet Caddesi", "İstasyon Caddesi"),
         ("Emniyet Caddesi", "Sahil Bulvarı", "Cumhuriyet Caddesi", "İstasyon Caddesi"),
@@ -49,12 +50,12 @@ public static class TrafficLoops
         ("Çınar Caddesi", "İstasyon Caddesi", "Cumhuriyet Caddesi", "Zafer Caddesi"),
         ("Cumhuriyet Caddesi", "İstasyon Caddesi", "Meydan Caddesi", "Park Caddesi"),
         ("Emniyet Caddesi", "Sahil Bulvarı", "Çarşı Caddesi", "Zafer Caddesi"),
-    };
+    ];
 
     /// <summary>Radius of the right turn at a corner, kept clear of the kerb corner.</summary>
     public const float TurnRadius = 8f;
 
-    public static bool IsNetworkRoad(Road road) => Array.IndexOf(NetworkRoads, road.Name) >= 0;
+    public static bool IsNetworkRoad(Road road) => NetworkRoads.Contains(road.Name);
 
     /// <summary>True for a junction where two network roads cross: these have traffic lights.</summary>
     public static bool IsSignalised(Junction junction)
