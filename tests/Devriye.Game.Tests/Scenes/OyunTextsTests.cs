@@ -19,6 +19,22 @@ public class OyunTextsTests
         Assert.Equal(loading, oyun.Host.LabelText("DrivingCanvas/Loading/Label"));
     }
 
+    [Theory]
+    [InlineData(1, "BIRAK", "TUTUKLA", "Sürücü Belgesi", "İsim:", "Doğum Yeri:", "Yaş:", "Geçerlilik Süresi:", "BELGE")]
+    [InlineData(2, "LET GO", "ARREST", "Driving Licence", "Name:", "Location:", "Age:", "Validty Date:", "LICENCE")]
+    public void TheTrafficStopPanelAndLicenceCard_FollowTheStoredLanguage(int dilSec, params string[] texts)
+    {
+        using var oyun = new OyunHost(("dilSec", dilSec));
+        const string menu = "StopCanvas/ArrestMenu/";
+        const string card = menu + "lisansResim/";
+        var paths = new[]
+        {
+            menu + "SerbestBirak/Label", menu + "Arrest/Label", card + "Title", card + "Name/Caption",
+            card + "Location/Caption", card + "Age/Caption", card + "Valid/Caption", card + "Badge/Label",
+        };
+        Assert.Equal(texts, paths.Select(oyun.Host.LabelText));
+    }
+
     [Fact]
     public void WithNoStoredLanguage_TheScreensKeepTheirOwnTexts()
     {

@@ -6,7 +6,8 @@ namespace Devriye.Game.Scenes.Oyun;
 /// <summary>
 /// The driving scene. Each part builds its own objects and finds the others' by path,
 /// in this order: the world (cars and mode roots), the city, the traffic, the driving
-/// screen (UI and the scene's set-up components), the checkpoint mode, the driving controls and cameras, the texts.
+/// screen (UI and the scene's set-up components), the checkpoint mode, the driving controls
+/// and cameras, the traffic stop, the texts.
 /// </summary>
 public static class OyunScene
 {
@@ -18,6 +19,7 @@ public static class OyunScene
         DrivingScreen.Build(scene, context);
         CheckpointBuilder.Build(scene, context);
         DrivingControls.Build(scene, context);
+        TrafficStopScreen.Build(scene, context);
         OyunTexts.Build(scene, context);
         SaveNoticeScreen.Build(scene);
     }

@@ -7,8 +7,9 @@ namespace Devriye.Game.Scenes.Oyun;
 
 /// <summary>
 /// Builds the driving scene's language component and binds it to the labels of the screens
-/// that carry them: the pause screen, the control-scheme chooser, the loading overlay and the
-/// checkpoint success screen. The labels of the crash and traffic-stop screens stay unbound until those screens are placed.
+/// that carry them: the pause screen, the control-scheme chooser, the loading overlay, the
+/// checkpoint success screen and the traffic-stop panel with its licence card. The labels of
+/// the crash screen stay unbound until that screen is placed.
 /// </summary>
 public static class OyunTexts
 {
@@ -25,6 +26,14 @@ public static class OyunTexts
             text7 = LabelAt(scene, "DrivingCanvas/Success/Card/Title"),
             text8 = LabelAt(scene, "DrivingCanvas/Success/Card/Reward/Caption"),
             text9 = LabelAt(scene, "DrivingCanvas/Loading/Label"),
+            text10 = LabelAt(scene, "StopCanvas/ArrestMenu/SerbestBirak/Label"),
+            text11 = LabelAt(scene, "StopCanvas/ArrestMenu/Arrest/Label"),
+            text12 = LabelAt(scene, "StopCanvas/ArrestMenu/lisansResim/Title"),
+            text13 = LabelAt(scene, "StopCanvas/ArrestMenu/lisansResim/Name/Caption"),
+            text14 = LabelAt(scene, "StopCanvas/ArrestMenu/lisansResim/Location/Caption"),
+            text15 = LabelAt(scene, "StopCanvas/ArrestMenu/lisansResim/Age/Caption"),
+            text16 = LabelAt(scene, "StopCanvas/ArrestMenu/lisansResim/Valid/Caption"),
+            text17 = LabelAt(scene, "StopCanvas/ArrestMenu/lisansResim/Badge/Label"),
             text18 = LabelAt(scene, "DrivingCanvas/Success/Card/Continue/Label"),
             text19 = LabelAt(scene, "DrivingCanvas/Success/Card/Garage/Label"),
         });

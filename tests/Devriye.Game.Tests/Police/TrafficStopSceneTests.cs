@@ -1,0 +1,140 @@
+using System.Numerics;
+using Devriye.Engine.Audio;
+using Devriye.Engine.Core;
+using Devriye.Engine.Hosting;
+using Devriye.Engine.Physics;
+using Devriye.Game.Police;
+using Devriye.Game.Traffic;
+
+namespace Devriye.Game.Tests.Police;
+
+/// <summary>
+/// Traffic stops in the real driving scene, in free drive: the police car is put on a long loop's
+/// lane behind a traffic car and driven through the pad after it; a second car of the same loop
+/// comes up behind the police car and queues while the stop is under way.
+/// </summary>
+public class TrafficStopSceneTests
+{
+    private const string Stopped = "BotCars/BotAraba22/BotCar21";
+    private const string Queued = "BotCars/BotAraba21/BotCar20";
+    private const float FrameTime = HeadlessHost.DefaultFrameTime;
+
+    private sealed class Patrol : IDisposable
+    {
+        public Patrol()
+        {
+            Oyun = new OyunHost(("StartGO", 1), ("whichCar", 0), ("dilSec", 2));
+            Police = Oyun.Scene.Find("Cars/test/PoliceCar1")!;
+            Pad = new PadDriver(Oyun.Engine.Input, Police);
+            Car = Oyun.Object(Stopped);
+            Driver = Car.GetComponent<Waypoints>()!;
+            Behind = Oyun.Object(Queued).GetComponent<Waypoints>()!;
+        }
+
+        public OyunHost Oyun { get; }
+        public SceneObject Police { get; }
+        public PadDriver Pad { get; }
+        public SceneObject Car { get; }
+        public Waypoints Driver { get; }
+        public Waypoints Behind { get; }
+        public TutuklanmaGenel Stop => Oyun.Get<TutuklanmaGenel>();
+        public SceneObject Control => Oyun.Object("StopCanvas/KenaraCek");
+
+        /// <summary>Puts the police car on the car's lane, <paramref name="distance"/> behind it at its speed, and the queued car further back on the same loop.</summary>
+        public void PlaceBehindTheCar(float distance)
+        {
+            var forward = Car.Transform.Forward;
+            Police.Transform.SetPositionAndRotation(Car.Transform.Position - forward * distance, Car.Transform.Rotation);
+            Police.GetComponent<RigidBody>()!.Velocity = forward * Driver.speed;
+            Behind.Transform.SetPositionAndRotation(Car.Transform.Position - forward * (distance + 30f), Car.Transform.Rotation);
+            Behind.current = Driver.current;
+        }
+
+        public float FollowUntilOffered(float seconds)
+        {
+            for (float t = 0; t < seconds; t += FrameTime)
+            {
+                Pad.Follow(Car, 10f, FrameTime);
+                Oyun.Host.Step(1, FrameTime);
+                if (Control.ActiveSelf) return t;
+            }
+            return float.PositiveInfinity;
+        }
+
+        /// <summary>Runs until <paramref name="done"/> holds, driving the police car with <paramref name="drive"/>; the seconds it took.</summary>
+        public float RunUntil(Func<bool> done, Action drive, float seconds)
+        {
+            for (float t = 0; t < seconds; t += FrameTime)
+            {
+                if (done()) return t;
+                drive();
+                Oyun.Host.Step(1, FrameTime);
+            }
+            return float.PositiveInfinity;
+        }
+
+        public void Dispose() => Oyun.Dispose();
+    }
+
+    private static Patrol PulledOver()
+    {
+        var p = new Patrol();
+        p.Oyun.Host.Run(6f);
+        Assert.True(p.Driver.speed > 5f, "the car to stop is not under way");
+        p.PlaceBehindTheCar(24f);
+        Assert.False(p.Control.ActiveSelf);
+        Assert.InRange(p.FollowUntilOffered(20f), 0.1f, 20f);
+        Assert.Equal(p.Car, p.Oyun.Object("Cars/test/PoliceCar1/Tutuklanma").GetComponent<Tutuklanma>()!.botAraba);
+
+        p.Pad.Release();
+        p.Oyun.Host.Press("StopCanvas/KenaraCek");
+        Assert.Equal((0f, 0f), (p.Driver.maxSpeed, p.Driver.speed));
+        Assert.True(p.Police.GetComponent<RigidBody>()!.IsKinematic);
+        Assert.True(p.Oyun.IsActive("StopCanvas/ArrestMenu"));
+        Assert.Equal(1, p.Oyun.Object("TrafficStop/Duduk").GetComponent<SoundSource>()!.PlayCount);
+        Assert.NotEqual("", p.Oyun.Host.LabelText("StopCanvas/ArrestMenu/Officer/Bubble/Line"));
+
+        // While the panel is open the queued car comes up behind the police car and waits.
+        var held = p.Police.Transform.Position;
+        Assert.InRange(p.RunUntil(() => p.Behind.speed == 0f && p.Behind.hiz, () => { }, 15f), 0f, 15f);
+        Assert.True(Vector3.Distance(held, p.Police.Transform.Position) < 0.05f, "the police car moved during the stop");
+        Assert.Equal(0f, p.Driver.speed);
+        return p;
+    }
+
+    [Fact]
+    public void Arrest_RemovesTheCar_AndTheQueueBehindDrivesOn()
+    {
+        using var p = PulledOver();
+        var route = p.Driver.waypoints;
+        int next = p.Driver.current;
+        p.Oyun.Host.Press("StopCanvas/ArrestMenu/Arrest");
+        Assert.False(p.Oyun.IsActive("StopCanvas/ArrestMenu"));
+        Assert.False(p.Control.ActiveSelf);
+        Assert.False(p.Police.GetComponent<RigidBody>()!.IsKinematic);
+        Assert.Equal(1, p.Oyun.Object("TrafficStop/Kelepce").GetComponent<SoundSource>()!.PlayCount);
+        p.Oyun.Host.Step(2);
+        Assert.True(p.Car.IsDestroyed);
+        Assert.Null(p.Oyun.Scene.FindAny(Stopped));
+
+        float cleared = p.RunUntil(() => p.Behind.speed > 3f, () => p.Pad.Drive(route[next].Transform.Position, 10f), 8f);
+        Assert.InRange(cleared, 0f, 5f);
+        Assert.False(p.Control.ActiveSelf);
+    }
+
+    [Fact]
+    public void Release_SendsTheCarOffAtTheRestartSpeed_AndTheQueueBehindDrivesOn()
+    {
+        using var p = PulledOver();
+        p.Oyun.Host.Press("StopCanvas/ArrestMenu/SerbestBirak");
+        Assert.False(p.Oyun.IsActive("StopCanvas/ArrestMenu"));
+        Assert.False(p.Police.GetComponent<RigidBody>()!.IsKinematic);
+        Assert.Equal((Waypoints.RestartSpeed, false), (p.Driver.maxSpeed, p.Driver.tekerYeni));
+
+        float cleared = p.RunUntil(() => p.Behind.speed > 3f, () => p.Pad.Follow(p.Car, 12f, FrameTime), 10f);
+        Assert.InRange(cleared, 0f, 8f);
+        p.RunUntil(() => false, () => p.Pad.Follow(p.Car, 12f, FrameTime), 4f);
+        Assert.Equal(Waypoints.RestartSpeed, p.Driver.speed);
+        Assert.False(p.Car.IsDestroyed);
+    }
+}

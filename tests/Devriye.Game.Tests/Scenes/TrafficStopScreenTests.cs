@@ -1,0 +1,95 @@
+using System.Numerics;
+using Devriye.Engine.Input;
+using Devriye.Engine.Physics;
+using Devriye.Engine.UI;
+using Devriye.Game.Police;
+using Devriye.Game.Scenes.Oyun;
+
+namespace Devriye.Game.Tests.Scenes;
+
+/// <summary>The traffic stop as the driving scene builds it: volumes, the pull-over control and the panel over it.</summary>
+public class TrafficStopScreenTests
+{
+    private const string Control = "StopCanvas/KenaraCek";
+    private const string Menu = "StopCanvas/ArrestMenu";
+
+    [Fact]
+    public void EveryPoliceCar_CarriesANeutralPullOverVolumeAhead_BoundToTheHiddenControl()
+    {
+        using var oyun = new OyunHost(("StartGO", 1));
+        var control = oyun.Object(Control);
+        Assert.False(control.ActiveSelf);
+        var button = control.GetComponent<Button>()!;
+        Assert.Equal((Key.T, "T"), (button.Shortcut, button.ShortcutHint));
+        for (int i = 1; i <= 7; i++)
+        {
+            var volume = oyun.Object($"Cars/test/PoliceCar{i}/Tutuklanma");
+            Assert.Equal("Untagged", volume.Tag);
+            var box = volume.GetComponent<BoxCollider>()!;
+            Assert.True(box.IsTrigger);
+            Assert.True(box.Center.Z - box.Size.Z / 2 > 2f, "the volume reaches back over the police car");
+            Assert.Equal(control, volume.GetComponent<Tutuklanma>()!.KenaraCek);
+        }
+    }
+
+    [Fact]
+    public void TheOpenPanel_CoversThePullOverControl_AndItsKeysRunTheStop()
+    {
+        using var oyun = new OyunHost(("StartGO", 1), ("whichCar", 0));
+        var stop = oyun.Get<TutuklanmaGenel>();
+        var car = oyun.Object("BotCars/BotAraba1/BotCarTaxi");
+        oyun.Object("Cars/test/PoliceCar1/Tutuklanma").GetComponent<Tutuklanma>()!.botAraba = car;
+        var control = oyun.Object(Control);
+        control.SetActive(true);
+        var ui = oyun.Scene.Ui;
+        var centre = ui.RectOf(control)!.Value.Center;
+        Assert.Equal(control.GetComponent<Button>(), ui.ButtonAt(centre));
+
+        Tap(oyun, Key.T);
+        Assert.True(oyun.IsActive(Menu));
+        Assert.Equal(car, stop.obje2);
+        Assert.NotEqual(control.GetComponent<Button>(), ui.ButtonAt(centre));
+        int draws = stop.Duduk!.PlayCount;
+        Tap(oyun, Key.T);
+        Assert.Equal(draws, stop.Duduk.PlayCount);
+
+        Tap(oyun, Key.G);
+        Assert.False(oyun.IsActive(Menu));
+        Assert.False(stop.Car!.IsKinematic);
+        Tap(oyun, Key.T);
+        Tap(oyun, Key.K);
+        Assert.False(oyun.IsActive(Menu));
+        Assert.True(car.IsDestroyed);
+        Assert.Equal(2, stop.Duduk.PlayCount);
+    }
+
+    [Theory]
+    [InlineData("Kemal Yıldız", "Kemal Yıldız")]
+    [InlineData("", "")]
+    public void TheOfficersLine_IsSignedWithTheSavedName(string saved, string shown)
+    {
+        using var oyun = new OyunHost(("StartGO", 1));
+        oyun.Store.SetString("tutorialTextKeyName", saved);
+        oyun.Object(Menu).SetActive(true);
+        Assert.Equal(shown, oyun.Host.LabelText(Menu + "/Officer/Bubble/Name"));
+    }
+
+    [Fact]
+    public void TheMissionCar_IsTheStopsCar_ForAnIndexWithoutARow()
+    {
+        using var oyun = new OyunHost(("StartGO", 2), ("whichCar", 6));
+        var stop = oyun.Get<TutuklanmaGenel>();
+        var car = oyun.Object("Cars/test/PoliceCar7");
+        Assert.Equal(car, stop.Car2);
+        Assert.Equal(car.GetComponent<RigidBody>(), stop.Car);
+        Assert.Equal(oyun.Object("Cars/test/PoliceCar7/Tutuklanma").GetComponent<Tutuklanma>(), stop.script);
+    }
+
+    private static void Tap(OyunHost oyun, Key key)
+    {
+        oyun.Engine.Input.SetKey(key, true);
+        oyun.Host.Step(1);
+        oyun.Engine.Input.SetKey(key, false);
+        oyun.Host.Step(1);
+    }
+}
