@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using System.Numerics;
 using Devriye.Engine.Core;
 using Devriye.Game.Scenes;
 
@@ -41,20 +40,18 @@ public sealed class CheckpointGenel : Component
         "Cars/test/PoliceCar5", "Cars/test/PoliceCar6", "Cars/test/PoliceCar7",
     ];
 
+    /// <summary>The chosen car of both mission set-ups: null for an index without a path or a car not switched on, which keeps the scene's car.</summary>
+    public static Transform? FindCar(Scene scene, int whichCar) =>
+        whichCar >= 0 && whichCar < CarPaths.Length ? scene.Find(CarPaths[whichCar])?.Transform : null;
+
     protected override void OnSceneStart()
     {
-        int whichCar = Store.GetInt("whichCar");
-        if (whichCar >= 0 && whichCar < CarPaths.Length && SceneObject.Scene.Find(CarPaths[whichCar]) is { } found) car = found.Transform;
+        car = FindCar(SceneObject.Scene, Store.GetInt("whichCar")) ?? car;
         if (Store.GetInt("StartGO") != 2) return;
 
         int k = Store.GetInt("Checkpoint");
         if (k < 0 || k >= CheckpointLevels.Starts.Length) return;
-        var start = CheckpointLevels.Starts[k];
-        if (car is not null)
-        {
-            car.LocalPosition = new Vector3(start.X, LevelStart.LocalY, start.Z);
-            car.Rotate(Vector3.UnitY, start.Turn);
-        }
+        if (car is not null) CheckpointLevels.Starts[k].Place(car);
         Levels[k].SetActiveIfPresent(true);
     }
 

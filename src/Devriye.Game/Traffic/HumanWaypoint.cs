@@ -20,14 +20,7 @@ public sealed class HumanWaypoint : Component
     protected override void OnFrame()
     {
         float dt = Time.DeltaTime;
-        if (hiz)
-        {
-            speed -= (speed >= 10f ? 25f : 15f) * dt;
-            if (speed <= 0f) speed = 0f;
-        }
-        else if (speed >= maxSpeed) speed = maxSpeed;
-        else speed += hizArtis * dt;
-
+        speed = WaypointMotion.TwoRateSpeed(speed, hiz, maxSpeed, hizArtis, dt);
         WaypointMotion.Step(Transform, waypoints, ref current, WPradius, speed, DonusHizi, dt);
     }
 }

@@ -11,6 +11,17 @@ namespace Devriye.Game.Traffic;
 public static class WaypointMotion
 {
     /// <summary>
+    /// The speed step of the pedestrians and the suspect: braking takes 25 a second off a speed
+    /// of 10 or more and 15 below that, down to 0; otherwise a lowered top speed cuts at once and
+    /// a higher one is climbed to by <paramref name="acceleration"/>, the overshoot clamped next frame.
+    /// </summary>
+    public static float TwoRateSpeed(float speed, bool braking, float maxSpeed, float acceleration, float dt)
+    {
+        if (braking) return MathF.Max(0f, speed - (speed >= 10f ? 25f : 15f) * dt);
+        return speed >= maxSpeed ? maxSpeed : speed + acceleration * dt;
+    }
+
+    /// <summary>
     /// One frame of the walk: at most one advance, a straight move of at most
     /// <paramref name="speed"/> × <paramref name="dt"/> that never passes the target, then a
     /// normalised linear blend of the rotation towards the flattened direction to the target.

@@ -8,6 +8,8 @@ public class FinishScreensTests
     [InlineData("Success", "Garage", "Garage")]
     [InlineData("Success", "Continue", "Oyun")]
     [InlineData("TimeUp", "Retry", "Oyun")]
+    [InlineData("Crash", "Retry", "Oyun")]
+    [InlineData("Crash", "Garage", "Garage")]
     public void LeavingAFinishScreen_ShowsTheInterstitialFirst_AndLeavesOnceItIsClosed(string screen, string button, string scene)
     {
         using var oyun = new OyunHost(("StartGO", 2), ("Checkpoint", 3));
@@ -52,9 +54,9 @@ public class FinishScreensTests
     }
 
     [Theory]
-    [InlineData(1, "Başarılı", "Kazandın:", "Devam Et", "Garaj", "Yeniden Başla")]
-    [InlineData(2, "Success", "Earned:", "Continue", "Garage", "Retry")]
-    public void TheFinishScreens_SpeakTheStoredLanguage(int dilSec, string title, string earned, string next, string garage, string retry)
+    [InlineData(1, "Başarılı", "Kazandın:", "Devam Et", "Garaj", "Yeniden Başla", "KAZA")]
+    [InlineData(2, "Success", "Earned:", "Continue", "Garage", "Retry", "FAILED")]
+    public void TheFinishScreens_SpeakTheStoredLanguage(int dilSec, string title, string earned, string next, string garage, string retry, string crash)
     {
         using var oyun = new OyunHost(("StartGO", 2), ("dilSec", dilSec));
         oyun.Object("DrivingCanvas/TimeUp").SetActive(true);
@@ -66,5 +68,8 @@ public class FinishScreensTests
         Assert.Equal(garage, oyun.Host.LabelText(card + "Garage/Label"));
         Assert.Equal(retry, oyun.Host.LabelText("DrivingCanvas/TimeUp/Card/Retry/Label"));
         Assert.Equal(garage, oyun.Host.LabelText("DrivingCanvas/TimeUp/Card/Garage/Label"));
+        Assert.Equal(crash, oyun.Host.LabelText("DrivingCanvas/Crash/Card/Title"));
+        Assert.Equal(retry, oyun.Host.LabelText("DrivingCanvas/Crash/Card/Retry/Label"));
+        Assert.Equal(garage, oyun.Host.LabelText("DrivingCanvas/Crash/Card/Garage/Label"));
     }
 }

@@ -8,8 +8,8 @@ namespace Devriye.Game.Scenes.Oyun;
 /// <summary>
 /// Builds the driving scene's language component and binds it to the labels of the screens
 /// that carry them: the pause screen, the control-scheme chooser, the loading overlay, the
-/// checkpoint success screen and the traffic-stop panel with its licence card. The labels of
-/// the crash screen stay unbound until that screen is placed.
+/// missions' success screen, the chase's crash screen and the traffic-stop panel with its
+/// licence card.
 /// </summary>
 public static class OyunTexts
 {
@@ -36,6 +36,9 @@ public static class OyunTexts
             text17 = LabelAt(scene, "StopCanvas/ArrestMenu/lisansResim/Badge/Label"),
             text18 = LabelAt(scene, "DrivingCanvas/Success/Card/Continue/Label"),
             text19 = LabelAt(scene, "DrivingCanvas/Success/Card/Garage/Label"),
+            text20 = LabelAt(scene, "DrivingCanvas/Crash/Card/Title"),
+            text21 = LabelAt(scene, "DrivingCanvas/Crash/Card/Retry/Label"),
+            text22 = LabelAt(scene, "DrivingCanvas/Crash/Card/Garage/Label"),
         });
     }
 
