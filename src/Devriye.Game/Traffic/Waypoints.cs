@@ -56,10 +56,10 @@ public sealed class Waypoints : Component
     public float WPradius = 1.5f;
     public float DonusHizi = 3f;
     public bool tekerYeni;
-    public SceneObject teker1 = null!;
-    public SceneObject teker2 = null!;
-    public SceneObject teker3 = null!;
-    public SceneObject teker4 = null!;
+    public SceneObject? teker1;
+    public SceneObject? teker2;
+    public SceneObject? teker3;
+    public SceneObject? teker4;
     public float tekerSec;
     public bool hizEvet;
 
@@ -96,12 +96,14 @@ public sealed class Waypoints : Component
     protected override void OnPhysicsStep()
     {
         if (tekerYeni) return;
+        // A missing wheel (never set, or destroyed) skips the step, as any missing object skips its step.
+        if (!SceneObject.Exists(teker1) || !SceneObject.Exists(teker2) || !SceneObject.Exists(teker3) || !SceneObject.Exists(teker4)) return;
         var axis = tekerSec == 0f ? Vector3.UnitX : Vector3.UnitY;
         float degrees = WheelSpin * GameTime.FixedDeltaTime;
-        teker1.Transform.Rotate(axis, degrees);
-        teker2.Transform.Rotate(axis, degrees);
-        teker3.Transform.Rotate(axis, degrees);
-        teker4.Transform.Rotate(axis, degrees);
+        teker1!.Transform.Rotate(axis, degrees);
+        teker2!.Transform.Rotate(axis, degrees);
+        teker3!.Transform.Rotate(axis, degrees);
+        teker4!.Transform.Rotate(axis, degrees);
     }
 
     protected override void OnTriggerStay(Collider other) => Stay(other);

@@ -244,7 +244,7 @@ public class TrafficLayoutTests
             Assert.True(sensor.GetComponent<BoxCollider>()!.IsTrigger);
             var driver = car.GetComponent<Waypoints>()!;
             Assert.Equal(16, driver.waypoints.Length);
-            Assert.All(new[] { driver.teker1, driver.teker2, driver.teker3, driver.teker4 }, w => Assert.Equal(car, w.Parent));
+            Assert.All(new[] { driver.teker1, driver.teker2, driver.teker3, driver.teker4 }, w => Assert.Equal(car, w?.Parent));
         }
         Assert.Equal(new[] { "BotCarTaxi", "BotCar2", "BotCar3", "BotCarTruck", "BotCar4", "BotCar6" },
             TrafficCars.Rows.Take(6).Select(r => r.Name));

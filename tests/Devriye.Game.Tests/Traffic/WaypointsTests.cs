@@ -119,6 +119,24 @@ public class WaypointsTests
         Assert.NotEqual(before, f.Wheels[2].Transform.LocalRotation);
     }
 
+    [Fact]
+    public void AMissingWheel_SkipsTheWheelStep_AndTheCarDrivesOn()
+    {
+        using var f = new TrafficCarFixture(TrafficCarFixture.FarNorth, Vector3.Zero);
+        f.Driver.teker3 = null;
+        f.Seconds(0.5f);
+        Assert.All(f.Wheels, w => Assert.Equal(Quaternion.Identity, w.Transform.LocalRotation));
+        Assert.True(f.Driver.speed > 0f);
+
+        f.Driver.teker3 = f.Wheels[2];
+        f.Wheels[0].Destroy();
+        f.Frames(1); // gone at the end of this frame
+        var before = f.Wheels[3].Transform.LocalRotation;
+        f.Seconds(0.5f);
+        Assert.Equal(before, f.Wheels[3].Transform.LocalRotation);
+        Assert.True(f.Car.Transform.Position.Z > 0.5f, $"the car stood at {f.Car.Transform.Position}");
+    }
+
     private static void AssertTurned(SceneObject[] wheels, Vector3 axis, float degrees)
     {
         var expected = Quaternion.CreateFromAxisAngle(axis, Rotations.ToRadians(degrees));
