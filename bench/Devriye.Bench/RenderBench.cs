@@ -30,7 +30,8 @@ public static class RenderBench
         }
         double empty, scene;
         using (window)
-        using (var host = new DesktopHost(window, SettingsStore.OpenInMemory(), new GameLog(null, TextWriter.Null)))
+        using (var store = SettingsStore.OpenInMemory())
+        using (var host = new DesktopHost(window, store, new GameLog(null, TextWriter.Null)))
         {
             window.TargetFrameRate = 0;
             host.Engine.Scenes.Register("empty", RenderBenchScene.Empty);

@@ -18,7 +18,8 @@ namespace Devriye.Engine;
 /// physics steps (component steps, world step, trigger and contact callbacks),
 /// frame calls, timed sequences, late frame calls, GUI pass, one-shot sounds that ran out,
 /// deferred destroys.
-/// Single-threaded; two engines can run side by side.
+/// Single-threaded; two engines can run side by side. The store it is handed stays its
+/// opener's: whoever opened it disposes it, after the engine.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -104,6 +105,5 @@ public sealed class Engine : IDisposable
     {
         Scenes.Active?.Unload();
         Audio.Dispose();
-        Store.Dispose();
     }
 }

@@ -33,7 +33,7 @@ internal static class DesktopApp
             return 1;
         }
 
-        var store = SettingsStore.Open(Path.Combine(dataDir, StoreFileName), log.Write);
+        using var store = SettingsStore.Open(Path.Combine(dataDir, StoreFileName), log.Write);
         store.Transaction(tx =>
         {
             foreach (var (key, value) in options.Sets)

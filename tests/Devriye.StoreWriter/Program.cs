@@ -33,7 +33,8 @@ switch (args[0])
     }
     case "purchase":
     {
-        using var host = new HeadlessHost(SettingsStore.Open(path, Console.Error.WriteLine));
+        using var store = SettingsStore.Open(path, Console.Error.WriteLine);
+        using var host = new HeadlessHost(store);
         Garage garage = null!;
         host.Load(scene =>
         {

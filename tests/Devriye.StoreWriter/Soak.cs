@@ -16,7 +16,8 @@ internal static class Soak
 {
     public static int Run(string path)
     {
-        using var host = new HeadlessHost(SettingsStore.Open(path, Console.Error.WriteLine));
+        using var store = SettingsStore.Open(path, Console.Error.WriteLine);
+        using var host = new HeadlessHost(store);
         Garage garage = null!;
         Extra extra = null!;
         host.Load(scene =>
@@ -25,7 +26,6 @@ internal static class Soak
             garage.selectCar = 2;
             extra = scene.CreateObject("Extra").AddComponent<Extra>();
         });
-        var store = host.Store;
         var clock = new Stopwatch();
         while (true)
         {

@@ -29,7 +29,8 @@ public sealed class AudioOutputTests
         output.Update();
 
         // The engine on this output: play state is the engine's, device or not.
-        using var engine = new Engine.Engine(SettingsStore.OpenInMemory(), new HeadlessPlatform(), new RaylibAudioOutput(_ => { }));
+        using var store = SettingsStore.OpenInMemory();
+        using var engine = new Engine.Engine(store, new HeadlessPlatform(), new RaylibAudioOutput(_ => { }));
         engine.Scenes.Register("siren", s => s.CreateObject("Siren").AddComponent(new SoundSource { Clip = clip, Loop = true }));
         engine.Scenes.LoadSceneInBackground("siren");
         engine.Frame(1 / 60f);

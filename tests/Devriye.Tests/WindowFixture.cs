@@ -27,7 +27,8 @@ public sealed class WindowFixture : IDisposable
         _thread = new Thread(() =>
         {
             var window = DesktopWindow.Open(Width, Height, windowed: true, out _openError);
-            if (window is not null) _host = new DesktopHost(window, SettingsStore.OpenInMemory(), new GameLog(null, TextWriter.Null));
+            using var store = SettingsStore.OpenInMemory();
+            if (window is not null) _host = new DesktopHost(window, store, new GameLog(null, TextWriter.Null));
             opened.Set();
             foreach (var job in _work.GetConsumingEnumerable()) job();
             _host?.Dispose();

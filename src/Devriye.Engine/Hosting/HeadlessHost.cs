@@ -7,16 +7,20 @@ namespace Devriye.Engine.Hosting;
 
 /// <summary>
 /// The game loop without a window, for tests and benchmarks: a manual clock, an
-/// in-memory (or given) store, a recording platform, no sound device.
+/// in-memory (or given) store, a recording platform, no sound device. A given store stays the
+/// caller's to dispose; the in-memory one made here goes with the host.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultFrameTime = 1f / 60f;
 
+    private readonly SettingsStore? _ownStore;
+
     public HeadlessHost(SettingsStore? store = null, int seed = 1)
     {
         Platform = new HeadlessPlatform(seed);
-        Engine = new Engine(store ?? SettingsStore.OpenInMemory(), Platform);
+        if (store is null) store = _ownStore = SettingsStore.OpenInMemory();
+        Engine = new Engine(store, Platform);
     }
 
     public Engine Engine { get; }
@@ -65,5 +69,9 @@ public sealed class HeadlessHost : IDisposable
         (Scene.FindAny(path) ?? throw new InvalidOperationException($"No object at \"{path}\"."))
         .GetComponent<Label>()?.Text ?? throw new InvalidOperationException($"\"{path}\" has no label.");
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose()
+    {
+        Engine.Dispose();
+        _ownStore?.Dispose();
+    }
 }

@@ -35,6 +35,24 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void AStoreHandedToAnEngine_OutlivesIt_ForItsOpenerToKeepWriting()
+    {
+        using (var store = Open())
+        {
+            using (var host = new Hosting.HeadlessHost(store))
+            {
+                host.Load(s => s.CreateObject("X"));
+                store.SetInt("coin", 1);
+            }
+            store.SetInt("coin", 2);
+            Assert.True(store.IsSaved);
+        }
+        using var reopened = Open();
+        Assert.Equal(2, reopened.GetInt("coin"));
+        Assert.Empty(_log);
+    }
+
+    [Fact]
     public void MissingKeys_AndKeysOfTheOtherType_ReadTheDefault()
     {
         using var store = Open();

@@ -48,7 +48,7 @@ public class KontrolSec1Tests
     [Fact]
     public void LaterStart_UnfreezesEvenWhenTheLastSceneWasLeftPausedAndSilent()
     {
-        var store = SettingsStore.OpenInMemory();
+        using var store = SettingsStore.OpenInMemory();
         store.SetInt("KontrollerFirst", 1);
         using var rig = new DrivingControlsRig(store);
         // Time scale and volume outlive a load, so set them as a paused scene would have left them, then load again.
@@ -65,7 +65,7 @@ public class KontrolSec1Tests
     [Fact]
     public void ChooserOpenedAgainWhilePaused_ResumesPlayOnAChoice()
     {
-        var store = SettingsStore.OpenInMemory();
+        using var store = SettingsStore.OpenInMemory();
         store.SetInt("KontrollerFirst", 1);
         using var rig = new DrivingControlsRig(store);
         rig.Engine.Time.TimeScale = 0f;
@@ -87,13 +87,15 @@ public class KontrolSec1Tests
         var file = Path.Combine(dir.FullName, "store.db");
         try
         {
-            using (var first = new DrivingControlsRig(SettingsStore.Open(file, _ => { })))
+            using (var firstStore = SettingsStore.Open(file, _ => { }))
+            using (var first = new DrivingControlsRig(firstStore))
             {
                 first.Host.Press(Chooser + "/Direksiyon");
                 first.Host.Load(DrivingControlsRig.Build);
                 Assert.Equal(MobileInputMode.SteeringWheel, first.Engine.Vehicle.MobileInputMode);
             }
-            using var again = new DrivingControlsRig(SettingsStore.Open(file, _ => { }));
+            using var againStore = SettingsStore.Open(file, _ => { });
+            using var again = new DrivingControlsRig(againStore);
             Assert.Equal(MobileInputMode.TouchScreen, again.Engine.Vehicle.MobileInputMode);
             Assert.False(again.Object(Chooser).ActiveSelf);
             Assert.Equal(1f, again.Engine.Time.TimeScale);

@@ -21,7 +21,8 @@ public sealed class SaveNoticeTests : IDisposable
         // A plain file where the data folder should be: no save can be made under it.
         var blocker = Path.Combine(_dir, "blocker");
         File.WriteAllText(blocker, "");
-        using var host = new HeadlessHost(SettingsStore.Open(Path.Combine(blocker, "devriye.db"), _ => { }));
+        using var store = SettingsStore.Open(Path.Combine(blocker, "devriye.db"), _ => { });
+        using var host = new HeadlessHost(store);
         host.Store.SetInt("dilSec", dilSec);
         GameScenes.Register(host.Engine.Scenes, TestContext.Default());
         host.Load(scene);

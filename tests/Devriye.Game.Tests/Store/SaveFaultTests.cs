@@ -98,7 +98,8 @@ public sealed class SaveFaultTests : IDisposable
         using var locker = StoreWriterProcess.Start("lock", StorePath);
         Assert.Equal("locked", locker.StandardOutput.ReadLine());
 
-        using var rig = new GarageRig(selectCar: 2, store: Open());
+        using var store = Open();
+        using var rig = new GarageRig(selectCar: 2, store: store);
         Assert.Equal("20,000", rig.Garage.coinText!.Text);
         var clock = new Stopwatch();
         var slowest = TimeSpan.Zero;
