@@ -10,6 +10,7 @@ public static class Program
         ["drive"] = DriveBench.Run,
         ["traffic"] = TrafficBench.Run,
         ["sounds"] = SoundsBench.Run,
+        ["store"] = StoreBench.Run,
     };
 
     public static int Main(string[] args)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Devriye.Engine.Hosting;
 using Devriye.Engine.Store;
@@ -10,7 +9,7 @@ using Devriye.StoreWriter;
 //   purchase FILE N     buys the car at index 2 in a bare garage, killed right after the Nth
 //                       write to the save's files (0: not killed); prints the number of writes
 //   lock FILE           holds the save's write lock until killed; prints "locked"
-//   soak FILE           purchase, reward and a reset, over and over; see the store soak
+//   soak FILE N         N cycles of purchase, reward and a reset; see the store soak
 if (args.Length < 2)
 {
     Console.Error.WriteLine("usage: Devriye.StoreWriter burst|purchase|lock|soak STORE-FILE [N]");
@@ -61,7 +60,7 @@ switch (args[0])
         return 0;
     }
     case "soak":
-        return Soak.Run(path);
+        return Soak.Run(path, int.Parse(args[2], CultureInfo.InvariantCulture));
     default:
         Console.Error.WriteLine("unknown verb " + args[0]);
         return 2;

@@ -47,7 +47,7 @@ internal sealed class StoreFile : IDisposable
         {
             raw.sqlite3_busy_timeout(connection.Handle, busyMs);
             Execute(connection, "PRAGMA journal_mode = WAL;");
-            Execute(connection, "PRAGMA synchronous = FULL;");
+            Execute(connection, "PRAGMA synchronous = NORMAL;");
             Execute(connection, "CREATE TABLE IF NOT EXISTS ints (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL);");
             Execute(connection, "CREATE TABLE IF NOT EXISTS strings (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL);");
             CheckIntegrity(connection);
