@@ -9,6 +9,7 @@ public static class Program
         ["render"] = RenderBench.Run,
         ["drive"] = DriveBench.Run,
         ["traffic"] = TrafficBench.Run,
+        ["stops"] = StopsBench.Run,
         ["sounds"] = SoundsBench.Run,
         ["store"] = StoreBench.Run,
     };

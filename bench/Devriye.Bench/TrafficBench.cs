@@ -16,24 +16,17 @@ namespace Devriye.Bench;
 /// The police car stands for a minute in the go zone of each of ten central junctions in turn,
 /// on the approach most loops use, then parks in the car park off the road. For every minute it
 /// prints the share of the 32 listed traffic cars that covered 50 units and the longest stand so
-/// far. Time a car spends queued behind the standing police car (the player holds it there) or
-/// asleep far from it (nobody sees it) counts for neither: a stand pauses over it, and a car
-/// with less than half the minute otherwise is left out of that minute's share. Over the run it counts touches: pairs of traffic cars whose bodies overlap by more than
-/// 0.2 units, pushes of the police car by more than 0.5 units, and pedestrians inside a car's
-/// body; and it averages the listed cars moving within 150 units of the police car. The last line
-/// sums it up with the median frame cost against 16.7 ms and the median allocation per frame of
-/// the last minute.
+/// far, as <see cref="TrafficMotion"/> counts them. Over the run it counts touches: pairs of
+/// traffic cars whose bodies overlap by more than 0.2 units, pushes of the police car by more
+/// than 0.5 units, and pedestrians inside a car's body; and it averages the listed cars moving
+/// within 150 units of the police car. The last line sums it up with the median frame cost
+/// against 16.7 ms and the median allocation per frame of the last minute.
 /// </summary>
 public static class TrafficBench
 {
     private const float FrameTime = 1f / 60f;
-    private const int FramesPerWindow = 60 * 60;
-    private const float MovedEnough = 50f;
+    private const int FramesPerWindow = TrafficMotion.FramesPerWindow;
     private const float NearbyRadius = 150f;
-
-    /// <summary>A car standing this close behind the police car, in its lane, waits for the player.</summary>
-    private const float QueueLength = 60f;
-    private const float QueueHalfWidth = 2.5f;
 
     /// <summary>The junctions the police car stands in, one minute each: the middle of the city round the station and the car park.</summary>
     private static readonly (float X, float Z)[] StandJunctions =
@@ -65,22 +58,14 @@ public static class TrafficBench
         var policeBody = police.GetComponent<RigidBody>()!;
         var stands = StandPoints();
 
-        var cars = new SceneObject[TrafficCars.Rows.Length];
-        for (int i = 0; i < cars.Length; i++)
-            cars[i] = scene.FindAny(TrafficCars.Rows[i].Path) ?? throw new InvalidOperationException("Missing " + TrafficCars.Rows[i].Path);
+        var motion = new TrafficMotion(scene);
+        var cars = motion.Cars;
         var touches = new TrafficTouches(scene, cars, police);
-        var last = new Vector3[cars.Length];
-        var moved = new float[cars.Length];
-        var standing = new int[cars.Length];
-        var free = new int[cars.Length];
-        for (int i = 0; i < cars.Length; i++) last[i] = cars[i].Transform.Position;
 
         int totalFrames = minutes * FramesPerWindow;
         var frameTicks = new long[totalFrames];
         var frameBytes = new long[FramesPerWindow];
-        int longestStand = 0, minMoving = 100;
         long nearbySum = 0;
-        string longestCar = "";
         var clock = new Stopwatch();
         for (int f = 0; f < totalFrames; f++)
         {
@@ -101,39 +86,16 @@ public static class TrafficBench
             frameBytes[f % FramesPerWindow] = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
             touches.Count();
+            bool minuteEnded = motion.Frame(police);
             var policeAt = police.Transform.Position;
-            var policeAhead = police.Transform.Forward;
             for (int i = 0; i < cars.Length; i++)
-            {
-                var p = cars[i].Transform.Position;
-                float step = Vector3.Distance(p, last[i]);
-                last[i] = p;
-                moved[i] += step;
-                bool aside = !cars[i].ActiveInHierarchy || QueuedBehind(p, policeAt, policeAhead);
-                if (!aside) free[i]++;
-                if (step >= 1e-4f) standing[i] = 0;
-                else if (!aside) standing[i]++;
-                if (standing[i] > longestStand) { longestStand = standing[i]; longestCar = cars[i].Name; }
-                if (cars[i].ActiveInHierarchy && step * 60f > 0.5f && Flat(p - policeAt).Length() < NearbyRadius) nearbySum++;
-            }
+                if (cars[i].ActiveInHierarchy && motion.Step(i) * 60f > 0.5f && TrafficMotion.Flat(cars[i].Transform.Position - policeAt).Length() < NearbyRadius) nearbySum++;
 
-            if ((f + 1) % FramesPerWindow != 0) continue;
-            int moving = 0, counted = 0;
-            for (int i = 0; i < cars.Length; i++)
-            {
-                if (free[i] >= FramesPerWindow / 2)
-                {
-                    counted++;
-                    if (moved[i] >= MovedEnough) moving++;
-                }
-                moved[i] = 0f;
-                free[i] = 0;
-            }
-            int share = counted == 0 ? 100 : moving * 100 / counted;
-            minMoving = Math.Min(minMoving, share);
+            if (!minuteEnded) continue;
+            var (moving, counted) = motion.LastMinute;
             int window = (f + 1) / FramesPerWindow;
-            Console.WriteLine($"minute {window,2}: moving {share}% ({moving}/{counted}, {cars.Length - counted} left out), " +
-                $"longest stand so far {longestStand / 60f:0} s ({longestCar}), overlaps {touches.Overlaps}, shoves {touches.Shoves}, " +
+            Console.WriteLine($"minute {window,2}: moving {motion.LastShare}% ({moving}/{counted}, {cars.Length - counted} left out), " +
+                $"longest stand so far {motion.LongestStand / 60f:0} s ({motion.LongestCar}), overlaps {touches.Overlaps}, shoves {touches.Shoves}, " +
                 $"pedestrians in cars {touches.PedestriansInCars}, nearby {nearbySum / (double)(f + 1):0.0}");
         }
 
@@ -144,7 +106,7 @@ public static class TrafficBench
         double cost = medianMs / (1000.0 / 60.0) * 100.0;
         double nearby = nearbySum / (double)totalFrames;
         int overlaps = touches.Overlaps + touches.PedestriansInCars;
-        Console.WriteLine($"traffic: min-moving {minMoving}%, longest-stand {longestStand / 60f:0} s, overlaps {overlaps}, shoves {touches.Shoves}, " +
+        Console.WriteLine($"traffic: min-moving {motion.MinMoving}%, longest-stand {motion.LongestStand / 60f:0} s, overlaps {overlaps}, shoves {touches.Shoves}, " +
             $"nearby {nearby:0.0}, cost {cost:0.0}% of frame, alloc {medianBytes} B/frame");
         return 0;
     }
@@ -167,14 +129,4 @@ public static class TrafficBench
         }
         return points;
     }
-
-    private static bool QueuedBehind(Vector3 car, Vector3 police, Vector3 ahead)
-    {
-        var d = Flat(police - car);
-        var forward = Vector3.Normalize(Flat(ahead));
-        float along = Vector3.Dot(d, forward);
-        return along > 0f && along < QueueLength && (d - forward * along).Length() < QueueHalfWidth;
-    }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

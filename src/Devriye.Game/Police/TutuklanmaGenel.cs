@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Devriye.Engine.Audio;
 using Devriye.Engine.Core;
 using Devriye.Engine.Physics;
@@ -15,15 +16,15 @@ namespace Devriye.Game.Police;
 public sealed class TutuklanmaGenel : Component
 {
     /// <summary>The chosen police car and its pull-over volume, by car index.</summary>
-    private static readonly (string Car, string Volume)[] CarRows =
-    {
+    private static readonly ImmutableArray<(string Car, string Volume)> CarRows =
+    [
         ("Cars/test/PoliceCar1", "Cars/test/PoliceCar1/Tutuklanma"),
         ("Cars/test/PoliceCar2", "Cars/test/PoliceCar2/Tutuklanma"),
         ("Cars/test/PoliceCar3", "Cars/test/PoliceCar3/Tutuklanma"),
         ("Cars/test/PoliceCar4", "Cars/test/PoliceCar4/Tutuklanma"),
         ("Cars/test/PoliceCar5", "Cars/test/PoliceCar5/Tutuklanma"),
         ("Cars/test/PoliceCar6", "Cars/test/PoliceCar6/Tutuklanma"),
-    };
+    ];
 
     public SceneObject? ArrestMenu;
     public SoundSource? Kelepce;
