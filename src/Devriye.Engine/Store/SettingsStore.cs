@@ -62,9 +62,6 @@ public sealed class SettingsStore : IDisposable
         _transaction = new StoreTransaction(this);
     }
 
-    /// <summary>The file behind the store, or null for a store in memory.</summary>
-    public string? FilePath => _file?.Path;
-
     /// <summary>True when every write so far is in the file (always, for a store made to live in memory).</summary>
     public bool IsSaved
     {
@@ -106,8 +103,10 @@ public sealed class SettingsStore : IDisposable
                 log($"The saved game at {filePath} could not be created ({Reason(e)}); progress is kept only until the game closes.");
                 return Unsaved(log, StoreNotice.NotSaving);
             }
-            if (WriteProblem(filePath) is { } cause) return OpenReadOnly(filePath, log, cause);
-            return SetAsideAndStartAgain(filePath, log, e);
+            // Only a save proven broken goes aside: a full disk or a refused write is no reason to
+            // start a new player, so such a save is played from as it is.
+            if (IsBroken(e) && WriteProblem(filePath) is null) return SetAsideAndStartAgain(filePath, log, e);
+            return OpenReadOnly(filePath, log, WriteProblem(filePath) ?? Reason(e));
         }
     }
 
@@ -369,6 +368,9 @@ public sealed class SettingsStore : IDisposable
             return Reason(e);
         }
     }
+
+    private static bool IsBroken(Exception e) =>
+        e is InvalidDataException || e is SqliteException { SqliteErrorCode: raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB };
 
     private static bool IsUnusable(Exception e) =>
         e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException;

@@ -27,7 +27,7 @@ public static class MenuTexts
     public static readonly MenuText OfficerName = new("Memur adı", "Officer name");
 
     /// <summary>The notices about the saved game, over either scene.</summary>
-    public static readonly MenuText SaveNotSaving = new("İlerleme şu an kaydedilemiyor. Oyun sürüyor; olunca kaydedilecek.", "Progress can't be saved right now. Play on: it is saved when it can be.");
+    public static readonly MenuText SaveNotSaving = new("İlerleme şu an kaydedilemiyor. Oyun sürüyor.", "Progress cannot be saved right now. Play goes on.");
     public static readonly MenuText SaveKeptAside = new("Kayıtlı oyun okunamadı: bir kenara alındı, yeni oyun başladı.", "The saved game could not be read: it was kept aside, a new one began.");
 
     /// <summary>The driving scene's labels text1 to text22: pause, success, loading, traffic stop, crash.</summary>

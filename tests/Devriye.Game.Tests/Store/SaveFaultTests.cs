@@ -131,7 +131,8 @@ public sealed class SaveFaultTests : IDisposable
         using var disk = new SmallDisk(512 * 1024);
         var path = Path.Combine(disk.Dir, "save.db");
         Prepare(path, 20000);
-        using var rig = new GarageRig(selectCar: 2, store: Open(path));
+        using var store = Open(path);
+        using var rig = new GarageRig(selectCar: 2, store: store);
         disk.Fill();
 
         var longName = new string('ş', 40_000);
@@ -150,6 +151,22 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Contains("again", _log[^1]);
         using var other = SettingsStore.Open(path, _ => { });
         Assert.Equal((5000, 1, 3, longName), (other.GetInt("coin"), other.GetInt("car2"), other.GetInt("whichCar"), other.GetString("tutorialTextKeyName")));
+    }
+
+    [MountFact]
+    public void ASaveOpenedOnAFullDisk_IsPlayedFrom_NotKeptAsideAsUnreadable()
+    {
+        using var disk = new SmallDisk(512 * 1024);
+        var path = Path.Combine(disk.Dir, "save.db");
+        Prepare(path, 777_777);
+        disk.Fill();
+
+        using var store = Open(path);
+        using var rig = new GarageRig(store: store);
+        Assert.Equal("777,777", rig.Garage.coinText!.Text);
+        Assert.Equal(StoreNotice.NotSaving, rig.Store.TakeNotice());
+        Assert.Contains("can only be read", Assert.Single(_log));
+        Assert.DoesNotContain(Directory.GetFiles(disk.Dir), f => f.Contains("unreadable"));
     }
 
     [MountTheory]
@@ -175,7 +192,8 @@ public sealed class SaveFaultTests : IDisposable
         }
         disk.MakeReadOnly();
 
-        using var rig = new GarageRig(store: Open(path));
+        using var store = Open(path);
+        using var rig = new GarageRig(store: store);
         Assert.Equal(leftByAKill ? "762,777" : "777,777", rig.Garage.coinText!.Text);
         Assert.Equal("Komiser Şahin", rig.Store.GetString("tutorialTextKeyName"));
         var line = Assert.Single(_log);
