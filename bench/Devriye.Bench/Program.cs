@@ -12,6 +12,7 @@ public static class Program
         ["stops"] = StopsBench.Run,
         ["sounds"] = SoundsBench.Run,
         ["store"] = StoreBench.Run,
+        ["missions"] = MissionsBench.Run,
     };
 
     public static int Main(string[] args)

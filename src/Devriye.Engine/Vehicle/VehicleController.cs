@@ -87,6 +87,9 @@ public sealed class VehicleController : Component
     /// <summary>The on-screen pedals, wheel and arrows; none on a car driven by keys alone.</summary>
     public TouchDriveState? OnScreen { get; set; }
 
+    /// <summary>An autopilot's pedals and steering: while set, they drive the car instead of the keys, pad and on-screen controls.</summary>
+    public VehicleInput? Pilot { get; set; }
+
     /// <summary>What the driver asked for this frame.</summary>
     public VehicleInput CurrentInput { get; private set; }
 
@@ -124,7 +127,7 @@ public sealed class VehicleController : Component
 
     protected internal override void OnFrame()
     {
-        CurrentInput = ReadInput();
+        CurrentInput = Pilot ?? ReadInput();
         if (CurrentInput.BrakeHeld == _brakeHeld) return;
         _brakeHeld = CurrentInput.BrakeHeld;
         if (_brakeHeld) BrakePressed?.Invoke();

@@ -4,6 +4,9 @@ using Devriye.Engine.Core;
 using Devriye.Engine.Input;
 using Devriye.Engine.Physics;
 using Devriye.Engine.UI;
+using Devriye.Engine.Rendering;
+using Devriye.Game.Ads;
+using Devriye.Game.City;
 using Devriye.Game.Frontend;
 using Devriye.Game.Missions;
 using Devriye.Game.State;
@@ -45,13 +48,77 @@ public static class CheckpointBuilder
         var stopper = root.AddComponent(CarStopper(scene));
         BuildCountdown(scene, context, sounds, stopper, timeUp);
 
-        var levels = new SceneObject[CheckpointLevels.Starts.Length];
-        for (int i = 0; i < levels.Length; i++)
-        {
-            levels[i] = scene.CreateObject("Level" + i, root);
-            levels[i].SetActive(false);
-        }
+        var win = new Win(
+            manager.GetComponent<BannerAdsNew>(),
+            scene.FindAny("DrivingCanvas/Pause/Promo")?.GetComponent<AdsOwn>(),
+            success,
+            // Everything of the run stops with the win: the countdown (so time's up cannot follow),
+            // the title, the level's chain and the on-screen pedals.
+            scene.FindAny("Countdown"),
+            scene.FindAny("LevelText"),
+            scene.FindAny("DrivingCanvas/Controls"),
+            stopper,
+            scene.CreateObject("Chime", sounds).AddComponent(new SoundSource { Clip = context.Sounds.CheckpointChime }),
+            scene.CreateObject("Success", sounds).AddComponent(new SoundSource { Clip = context.Sounds.SuccessJingle }));
+
+        var map = CityMap.Create();
+        var look = new GateLook(CheckpointGateLook.Arch(), CheckpointGateLook.Beam(), Material.Glow(Color.White), Material.Glow(Color.White));
+        var levels = new SceneObject[CheckpointChains.Levels.Length];
+        for (int i = 0; i < levels.Length; i++) levels[i] = BuildLevel(scene, root, i, map, look, win);
         SetLevels(genelCheckpoint, levels);
+    }
+
+    /// <summary>What every level's checkpoints share: the win steps' targets, the cars' bodies (on the stopper) and the two sounds.</summary>
+    private sealed record Win(BannerAdsNew? Banner, AdsOwn? Ads, FinishScreen Screen, SceneObject? Countdown, SceneObject? Title,
+        SceneObject? Controls, Checkpoint Cars, SoundSource Chime, SoundSource Success);
+
+    private sealed record GateLook(Mesh Arch, Mesh Beam, Material Glow, Material BeamGlow);
+
+    /// <summary>A level's gates, chained in driving order: the first stands lit, each pass lights the next.</summary>
+    private static SceneObject BuildLevel(Scene scene, SceneObject root, int level, CityMap map, GateLook look, Win win)
+    {
+        var levelObject = scene.CreateObject("Level" + level, root);
+        var places = CheckpointGates.For(level, map);
+        var gates = new SceneObject[places.Count];
+        for (int i = 0; i < places.Count; i++)
+        {
+            gates[i] = BuildGate(scene, levelObject, "Gate" + i, places[i], look);
+            gates[i].SetActive(i == 0);
+        }
+        for (int i = 0; i < places.Count; i++)
+        {
+            bool final = i == places.Count - 1;
+            var c = final
+                ? Final(win, CheckpointChains.Levels[level].Reward, levelObject)
+                : new Checkpoint { kendi2 = gates[i + 1], ses = win.Chime };
+            c.kendi = gates[i];
+            c.final = final;
+            c.Success = win.Success;
+            gates[i].AddComponent(c);
+        }
+        levelObject.SetActive(false);
+        return levelObject;
+    }
+
+    private static Checkpoint Final(Win win, int reward, SceneObject levelObject) => new()
+    {
+        VerilecekCoin = reward,
+        scriptBanner = win.Banner, AdsScript = win.Ads, coinText = win.Screen.Reward, FinalScreen = win.Screen.Root,
+        obje1 = win.Countdown, obje2 = win.Title, obje3 = levelObject, yoket1 = win.Controls,
+        carRig1 = win.Cars.carRig1, carRig2 = win.Cars.carRig2, carRig3 = win.Cars.carRig3, carRig4 = win.Cars.carRig4,
+        carRig5 = win.Cars.carRig5, carRig6 = win.Cars.carRig6, carRig7 = win.Cars.carRig7,
+    };
+
+    private static SceneObject BuildGate(Scene scene, SceneObject parent, string name, GatePlace place, GateLook look)
+    {
+        var gate = scene.CreateObject(name, parent);
+        gate.Transform.SetPositionAndRotation(place.Position, Rotations.Yaw(place.HeadingDegrees));
+        // Across both lanes and the kerbs, deep enough that no car gets through between two physics steps.
+        gate.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0, 2.5f, 0), Size = new Vector3(CityMap.RoadWidth + 2f, 5f, 3f) });
+        gate.AddComponent(new GatePulse { Glow = look.Glow, Beam = look.BeamGlow });
+        scene.CreateObject("Arch", gate).AddComponent(new MeshRenderer { Mesh = look.Arch, Material = look.Glow });
+        scene.CreateObject("Beam", gate).AddComponent(new MeshRenderer { Mesh = look.Beam, Material = look.BeamGlow });
+        return gate;
     }
 
     private static Checkpoint CarStopper(Scene scene)
