@@ -16,6 +16,8 @@ namespace Devriye.Bench;
 /// Drives each police car headless on a test track beside the driving scene's own cars and
 /// controls: full throttle down a straight and a stop, a diagonal kerb at speed, a wall at
 /// full speed, and a slalom. Keys go in through the engine's input state, as the window's do.
+/// Then the scripted drive in the real city (see <see cref="CityDrive"/>) for how solid contact
+/// is and whether the chase camera ever ends inside something.
 /// </summary>
 public static class DriveBench
 {
@@ -49,6 +51,9 @@ public static class DriveBench
                 $"kerb at {kerb.Speed:0.0} tilt {kerb.MaxTilt:0}°, wall at {wall.Speed:0.0} then {wall.After:0.0} tilt {wall.MaxTilt:0}°, " +
                 $"slalom tilt {slalom.MaxTilt:0}°{(upright ? "" : " TIPPED")}"));
         }
+
+        var city = CityDrive.Run();
+        Console.WriteLine(CityDrive.Line(city));
 
         bool ordered = true;
         for (int i = 1; i <= 5; i++) ordered &= top[i] > top[i - 1];

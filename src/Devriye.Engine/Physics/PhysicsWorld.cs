@@ -39,6 +39,8 @@ public sealed class PhysicsWorld : IDisposable
     private readonly ContactTracker _contactTracker;
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    private readonly DynamicTree.SweepCastFilterPost _sweepNew;
+    private float _sweepSteepest = 1f;
     private readonly List<IDynamicTreeProxy> _overlapHits = new();
     private JRigidBody? _rayIgnore;
     private bool _disposed;
@@ -51,6 +53,7 @@ public sealed class PhysicsWorld : IDisposable
         _contactTracker = new ContactTracker(_shapes);
         _rayFilter = proxy => proxy is ColliderShape { IsTrigger: false } s && s.RigidBody != _rayIgnore;
         _sweepFilter = proxy => _rayFilter(proxy);
+        _sweepNew = result => result.Lambda > 0f && MathF.Abs(result.Normal.Y) <= _sweepSteepest * result.Normal.Length();
     }
 
     public Scene Scene { get; }
@@ -116,10 +119,13 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>
     /// Sweeps the body's solid boxes, as posed now (a fifth shorter), along <paramref name="motion"/>
-    /// against the other solids; the earliest hit, its distance along the motion (0 when already touching).
+    /// against the other solids: the earliest new hit and its distance along the motion. What the
+    /// body already touches, and faces whose normal rises steeper than <paramref name="steepest"/>
+    /// (the road, a kerb's top), are passed through.
     /// </summary>
-    public bool SweepBody(RigidBody body, Vector3 motion, out RayHit hit)
+    public bool SweepBody(RigidBody body, Vector3 motion, float steepest, out RayHit hit)
     {
+        _sweepSteepest = steepest;
         hit = default;
         float length = motion.Length();
         if (_disposed || length < 1e-6f || body.Jitter is not { } j) return false;
@@ -135,7 +141,7 @@ public sealed class PhysicsWorld : IDisposable
             // A little shorter than the box, so the road the car rides close to does not count.
             var size = box.Size;
             var half = new JVector(size.X * 0.5f, size.Y * 0.4f, size.Z * 0.5f);
-            if (!_world.DynamicTree.SweepCastBox(half, orientation, position, dir, length, _sweepFilter, null,
+            if (!_world.DynamicTree.SweepCastBox(half, orientation, position, dir, length, _sweepFilter, _sweepNew,
                     out var proxy, out _, out var pointB, out var normal, out var lambda)) continue;
             if (proxy is not ColliderShape found || (any && lambda >= hit.Distance)) continue;
             var n = normal.ToNumerics();

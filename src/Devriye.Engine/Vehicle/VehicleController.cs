@@ -315,7 +315,7 @@ public sealed class VehicleController : Component
             if (MathF.Abs(t.Normal.Y) > SideContact) continue;
             var n = Vector3.Normalize(t.Normal with { Y = 0f });
             var pointVelocity = velocity + Vector3.Cross(spin, t.Point - centre);
-            float into = Vector3.Dot(pointVelocity - t.OtherVelocity, n);
+            float into = Vector3.Dot(pointVelocity, n) - Approach(t.OtherVelocity, n);
             if (into < 0f) velocity -= n * into;
             if (t.Depth > AllowedOverlap) velocity += n * MathF.Min((t.Depth - AllowedOverlap) * PushOutRate, 0.5f / dt * (t.Depth - AllowedOverlap));
         }
@@ -331,19 +331,24 @@ public sealed class VehicleController : Component
     {
         var motion = velocity * dt;
         motion += motion.LengthSquared() > 1e-8f ? Vector3.Normalize(motion) * AnticipateMargin : Vector3.Zero;
-        // Already touching: the contacts have the say (the sweep has no normal at its start).
-        if (!Physics.SweepBody(body, motion, out var hit) || hit.Distance <= 0f || MathF.Abs(hit.Normal.Y) > SideContact) return velocity;
+        // What the car already touches the contacts look after.
+        if (!Physics.SweepBody(body, motion, SideContact, out var hit)) return velocity;
         var n = Vector3.Normalize(hit.Normal with { Y = 0f });
-        var other = hit.Collider.AttachedBody?.Velocity ?? Vector3.Zero;
-        var relative = velocity - other;
-        float closing = -Vector3.Dot(relative, n);
+        float closing = Approach(hit.Collider.AttachedBody?.Velocity ?? Vector3.Zero, n) - Vector3.Dot(velocity, n);
         if (closing <= 0f) return velocity;
         // The hit's distance is along the travel; the gap across to the face is shorter. Arriving
         // a touch inside lets the solver hold the contact, and the car glance off it.
-        float gap = hit.Distance * closing / MathF.Max(relative.Length(), 1e-3f);
+        float gap = hit.Distance * MathF.Min(1f, -Vector3.Dot(Vector3.Normalize(motion), n));
         float allowed = (gap + 2f * AllowedOverlap) / dt;
         return closing > allowed ? velocity + n * (closing - allowed) : velocity;
     }
+
+    /// <summary>
+    /// How fast something comes at the car along <paramref name="n"/>. Only coming counts: a
+    /// kinematic car's velocity is last step's catch-up to where game code put it, so one that
+    /// seems to pull away may stand still this step.
+    /// </summary>
+    private static float Approach(Vector3 otherVelocity, Vector3 n) => MathF.Max(0f, Vector3.Dot(otherVelocity, n));
 
     /// <summary>
     /// Eases the turn rate toward what the steering asks of a car of this wheelbase at this
