@@ -197,7 +197,7 @@ public sealed class PhysicsWorld : IDisposable
             uint mask = data.UsageMask;
             bool first = arbiter.Body1 == j;
             var other = first ? arbiter.Body2 : arbiter.Body1;
-            var otherVelocity = other.MotionType == MotionType.Static ? Vector3.Zero : other.Velocity.ToNumerics();
+            var otherBody = other.Tag as RigidBody;
             for (int k = 0; k < 4 && count < into.Length; k++)
             {
                 ref var c = ref ContactAt(ref data, k, out uint bit);
@@ -207,7 +207,7 @@ public sealed class PhysicsWorld : IDisposable
                 var p2 = (arbiter.Body2.Position + c.RelativePosition2).ToNumerics();
                 float depth = MathF.Max(0f, Vector3.Dot(p1 - p2, n));
                 // Jitter2's normal points from the first body to the second; the first is pushed the other way.
-                into[count++] = new BodyTouch(first ? p1 : p2, first ? -n : n, depth, otherVelocity);
+                into[count++] = new BodyTouch(first ? p1 : p2, first ? -n : n, depth, otherBody);
             }
         }
         return count;

@@ -315,7 +315,7 @@ public sealed class VehicleController : Component
             if (MathF.Abs(t.Normal.Y) > SideContact) continue;
             var n = Vector3.Normalize(t.Normal with { Y = 0f });
             var pointVelocity = velocity + Vector3.Cross(spin, t.Point - centre);
-            float into = Vector3.Dot(pointVelocity, n) - Approach(t.OtherVelocity, n);
+            float into = Vector3.Dot(pointVelocity - StepVelocity(t.Other, dt), n);
             if (into < 0f) velocity -= n * into;
             if (t.Depth > AllowedOverlap) velocity += n * MathF.Min((t.Depth - AllowedOverlap) * PushOutRate, 0.5f / dt * (t.Depth - AllowedOverlap));
         }
@@ -334,7 +334,7 @@ public sealed class VehicleController : Component
         // What the car already touches the contacts look after.
         if (!Physics.SweepBody(body, motion, SideContact, out var hit)) return velocity;
         var n = Vector3.Normalize(hit.Normal with { Y = 0f });
-        float closing = Approach(hit.Collider.AttachedBody?.Velocity ?? Vector3.Zero, n) - Vector3.Dot(velocity, n);
+        float closing = Vector3.Dot(StepVelocity(hit.Collider.AttachedBody, dt) - velocity, n);
         if (closing <= 0f) return velocity;
         // The hit's distance is along the travel; the gap across to the face is shorter. Arriving
         // a touch inside lets the solver hold the contact, and the car glance off it.
@@ -344,11 +344,17 @@ public sealed class VehicleController : Component
     }
 
     /// <summary>
-    /// How fast something comes at the car along <paramref name="n"/>. Only coming counts: a
-    /// kinematic car's velocity is last step's catch-up to where game code put it, so one that
-    /// seems to pull away may stand still this step.
+    /// How fast another body moves in this step. A kinematic car's velocity is only last step's
+    /// catch-up to where game code put it (at 60 frames a second one step covers one frame's
+    /// move, the next two); this step it goes from its physics pose to its transform's.
     /// </summary>
-    private static float Approach(Vector3 otherVelocity, Vector3 n) => MathF.Max(0f, Vector3.Dot(otherVelocity, n));
+    private static Vector3 StepVelocity(RigidBody? other, float dt)
+    {
+        if (other is null) return Vector3.Zero;
+        if (!other.IsKinematic) return other.Velocity;
+        var move = other.Transform.Position - other.Position;
+        return move.LengthSquared() < PhysicsWorld.TeleportDistance * PhysicsWorld.TeleportDistance ? move / dt : Vector3.Zero;
+    }
 
     /// <summary>
     /// Eases the turn rate toward what the steering asks of a car of this wheelbase at this
