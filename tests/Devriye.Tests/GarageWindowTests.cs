@@ -43,9 +43,9 @@ public sealed class GarageWindowTests
             var args = new List<string> { "search", "--sync", "--name", DesktopWindow.Title };
             for (int i = 0; i < 2; i++)
                 args.AddRange(new[] { "mousemove", "--window", "%1", next.X.ToString(), next.Y.ToString(), "sleep", "0.2", "mousedown", "1", "sleep", "0.2", "mouseup", "1", "sleep", "0.3" });
-            Click(host, args);
+            WindowTests.Xdotool(host, args);
             var shot = WindowTests.Shoot(host, "garage-owned-car");
-            Click(host, new List<string>
+            WindowTests.Xdotool(host, new List<string>
             {
                 "search", "--sync", "--name", DesktopWindow.Title,
                 "mousemove", "--window", "%1", freeDrive.X.ToString(), freeDrive.Y.ToString(),
@@ -65,16 +65,5 @@ public sealed class GarageWindowTests
         Assert.True(chosenActive, "the car shown in the garage drives");
         Assert.False(firstActive);
         Assert.Equal(garageShot.Width, drivingShot.Width);
-    }
-
-    /// <summary>Runs frames while xdotool moves and clicks the real pointer.</summary>
-    private static void Click(DesktopHost host, List<string> args)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var xdotool = Process.Start(start)!;
-        var clock = Stopwatch.StartNew();
-        while (!xdotool.HasExited && clock.Elapsed < TimeSpan.FromSeconds(15)) host.RunFrame();
-        for (int k = 0; k < 5; k++) host.RunFrame();
     }
 }

@@ -147,6 +147,17 @@ public sealed class WindowTests
         Assert.True(on.G > 200 && on.R < 80, $"indicator after the click: {on}");
     }
 
+    /// <summary>Runs frames while xdotool moves the real pointer, clicks or presses keys.</summary>
+    internal static void Xdotool(DesktopHost host, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var xdotool = Process.Start(start)!;
+        var clock = Stopwatch.StartNew();
+        while (!xdotool.HasExited && clock.Elapsed < TimeSpan.FromSeconds(15)) host.RunFrame();
+        for (int k = 0; k < 5; k++) host.RunFrame();
+    }
+
     internal static bool ToolExists(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, name)));
 }

@@ -11,13 +11,22 @@ namespace Devriye.Game.Tests.Police;
 /// <summary>
 /// Traffic stops in the real driving scene, in free drive: the police car is put on a long loop's
 /// lane behind a traffic car and driven through the pad after it; a second car of the same loop
-/// comes up behind the police car and queues while the stop is under way.
+/// comes up behind the police car and queues while the stop is under way. Holding the police car
+/// still and letting it go again must not report contacts it already had.
 /// </summary>
 public class TrafficStopSceneTests
 {
     private const string Stopped = "BotCars/BotAraba22/BotCar21";
     private const string Queued = "BotCars/BotAraba21/BotCar20";
     private const float FrameTime = HeadlessHost.DefaultFrameTime;
+
+    /// <summary>Counts the first contacts the police car reports.</summary>
+    private sealed class ContactCount : Component
+    {
+        public int Count { get; private set; }
+
+        protected override void OnFirstContact(Contact contact) => Count++;
+    }
 
     private sealed class Patrol : IDisposable
     {
@@ -29,7 +38,10 @@ public class TrafficStopSceneTests
             Car = Oyun.Object(Stopped);
             Driver = Car.GetComponent<Waypoints>()!;
             Behind = Oyun.Object(Queued).GetComponent<Waypoints>()!;
+            Contacts = Police.AddComponent(new ContactCount());
         }
+
+        public ContactCount Contacts { get; }
 
         public OyunHost Oyun { get; }
         public SceneObject Police { get; }
@@ -87,6 +99,7 @@ public class TrafficStopSceneTests
         Assert.Equal(p.Car, p.Oyun.Object("Cars/test/PoliceCar1/Tutuklanma").GetComponent<Tutuklanma>()!.botAraba);
 
         p.Pad.Release();
+        int touched = p.Contacts.Count;
         p.Oyun.Host.Press("StopCanvas/KenaraCek");
         Assert.Equal((0f, 0f), (p.Driver.maxSpeed, p.Driver.speed));
         Assert.True(p.Police.GetComponent<RigidBody>()!.IsKinematic);
@@ -99,6 +112,7 @@ public class TrafficStopSceneTests
         Assert.InRange(p.RunUntil(() => p.Behind.speed == 0f && p.Behind.hiz, () => { }, 15f), 0f, 15f);
         Assert.True(Vector3.Distance(held, p.Police.Transform.Position) < 0.05f, "the police car moved during the stop");
         Assert.Equal(0f, p.Driver.speed);
+        Assert.Equal(touched, p.Contacts.Count);
         return p;
     }
 
@@ -113,7 +127,9 @@ public class TrafficStopSceneTests
         Assert.False(p.Control.ActiveSelf);
         Assert.False(p.Police.GetComponent<RigidBody>()!.IsKinematic);
         Assert.Equal(1, p.Oyun.Object("TrafficStop/Kelepce").GetComponent<SoundSource>()!.PlayCount);
-        p.Oyun.Host.Step(2);
+        int touched = p.Contacts.Count;
+        p.Oyun.Host.Run(1f);
+        Assert.Equal(touched, p.Contacts.Count);
         Assert.True(p.Car.IsDestroyed);
         Assert.Null(p.Oyun.Scene.FindAny(Stopped));
 
@@ -130,6 +146,9 @@ public class TrafficStopSceneTests
         Assert.False(p.Oyun.IsActive("StopCanvas/ArrestMenu"));
         Assert.False(p.Police.GetComponent<RigidBody>()!.IsKinematic);
         Assert.Equal((Waypoints.RestartSpeed, false), (p.Driver.maxSpeed, p.Driver.tekerYeni));
+        int touched = p.Contacts.Count;
+        p.Oyun.Host.Run(1f);
+        Assert.Equal(touched, p.Contacts.Count);
 
         float cleared = p.RunUntil(() => p.Behind.speed > 3f, () => p.Pad.Follow(p.Car, 12f, FrameTime), 10f);
         Assert.InRange(cleared, 0f, 8f);
