@@ -159,11 +159,13 @@ public static class DriveBench
         {
             _laneX = TrackX + lane * LaneGap;
             _host.Store.SetInt("KontrollerFirst", 1);
+            // The scene's set-up activates the stored car at the station; let that be the car on the track.
+            _host.Store.SetInt("whichCar", car);
             _host.Load(scene =>
             {
                 var context = new GameContext(new GameSettings(), new GameSounds());
-                DrivingWorld.Build(scene, context);
-                DrivingControls.Build(scene, context);
+                var world = DrivingWorld.Build(scene);
+                DrivingControls.Build(scene, context, world, DrivingScreen.Build(scene, context, world));
                 var ground = scene.CreateObject("TestGround");
                 ground.AddComponent(new BoxCollider { Center = new Vector3(TrackX + 150, -0.5f, 600), Size = new Vector3(800, 1, 1400) });
             }, Step);

@@ -92,6 +92,11 @@ public static class UiBuilding
         return b;
     }
 
+    /// <summary>The label of a button made by <see cref="AddTextButton"/>, for a part that changes its text later.</summary>
+    public static Label TextLabel(this Button button) =>
+        button.SceneObject.FindChild("Label")?.GetComponent<Label>()
+        ?? throw new InvalidOperationException($"\"{button.SceneObject.Path}\" is not a text button.");
+
     /// <summary>A pill-shaped button that shows only a drawn icon.</summary>
     public static Button AddIconButton(this SceneObject parent, string name, IReadOnlyList<Shape> icon, Vector2 anchor, Vector2 offset, Vector2 size, Color color,
         Action? click = null, Key shortcut = Key.None, string? hint = null)

@@ -56,9 +56,9 @@ public static class PoliceCarModels
     /// "Body", "Wheels/FL|FR|RL|RR" (spin about their own x axis), and under "Lights" the lamp
     /// groups "Lamps" and "Lamps2" (with <see cref="Lamps2"/> and its eight lights), the signals
     /// "SinyalSol" / "SinyalSag", brake lamps "SolFren" / "SagFren" and reverse lamps
-    /// "ReverseSol" / "ReverseSag". Every lamp starts inactive. Returns the car's look.
+    /// "ReverseSol" / "ReverseSag". Every lamp starts inactive.
     /// </summary>
-    public static PoliceCarLook Build(Scene scene, SceneObject car, int index)
+    public static PoliceCarParts Build(Scene scene, SceneObject car, int index)
     {
         var look = Looks[index];
         var body = scene.CreateObject("Body", car);
@@ -67,29 +67,32 @@ public static class PoliceCarModels
         var wheels = scene.CreateObject("Wheels", car);
         var wheelMesh = PoliceCarMeshes.Wheel(look);
         float wx = look.Width / 2 - look.WheelWidth / 2 + 0.03f;
-        AddWheel(scene, wheels, "FL", new Vector3(-wx, look.WheelRadius, look.AxleOffset), wheelMesh);
-        AddWheel(scene, wheels, "FR", new Vector3(wx, look.WheelRadius, look.AxleOffset), wheelMesh);
-        AddWheel(scene, wheels, "RL", new Vector3(-wx, look.WheelRadius, -look.AxleOffset), wheelMesh);
-        AddWheel(scene, wheels, "RR", new Vector3(wx, look.WheelRadius, -look.AxleOffset), wheelMesh);
+        var wheelSet = new PoliceCarWheels(
+            AddWheel(scene, wheels, "FL", new Vector3(-wx, look.WheelRadius, look.AxleOffset), wheelMesh),
+            AddWheel(scene, wheels, "FR", new Vector3(wx, look.WheelRadius, look.AxleOffset), wheelMesh),
+            AddWheel(scene, wheels, "RL", new Vector3(-wx, look.WheelRadius, -look.AxleOffset), wheelMesh),
+            AddWheel(scene, wheels, "RR", new Vector3(wx, look.WheelRadius, -look.AxleOffset), wheelMesh));
 
         var lights = scene.CreateObject("Lights", car);
-        BuildLamps(scene, lights, look);
-        BuildLightBar(scene, lights, look);
-        BuildSignal(scene, lights, "SinyalSol", look, -1);
-        BuildSignal(scene, lights, "SinyalSag", look, 1);
-        BuildRearLamps(scene, lights, look);
-        return look;
+        var lamps = BuildLamps(scene, lights, look);
+        var lamps2 = BuildLightBar(scene, lights, look);
+        var signalLeft = BuildSignal(scene, lights, "SinyalSol", look, -1);
+        var signalRight = BuildSignal(scene, lights, "SinyalSag", look, 1);
+        var (brakeLeft, brakeRight, reverseLeft, reverseRight) = BuildRearLamps(scene, lights, look);
+        return new PoliceCarParts(look, body, lights, wheelSet,
+            new PoliceCarLamps(lamps, lamps2, signalLeft, signalRight, brakeLeft, brakeRight, reverseLeft, reverseRight));
     }
 
-    private static void AddWheel(Scene scene, SceneObject parent, string name, Vector3 position, Mesh mesh)
+    private static SceneObject AddWheel(Scene scene, SceneObject parent, string name, Vector3 position, Mesh mesh)
     {
         var wheel = scene.CreateObject(name, parent);
         wheel.Transform.LocalPosition = position;
         wheel.AddComponent(new MeshRenderer { Mesh = mesh });
+        return wheel;
     }
 
     /// <summary>The first lamp group: red and blue strobes in the grille and under the rear window, alternating.</summary>
-    private static void BuildLamps(Scene scene, SceneObject lights, PoliceCarLook look)
+    private static SceneObject BuildLamps(Scene scene, SceneObject lights, PoliceCarLook look)
     {
         var lamps = scene.CreateObject("Lamps", lights);
         lamps.SetActive(false);
@@ -102,10 +105,11 @@ public static class PoliceCarModels
         var blue = scene.CreateObject("Blue", lamps);
         GlowBoxes(blue, LightBlue, (front with { X = x }, size), (rear with { X = x * 1.6f }, size));
         lamps.AddComponent(new LampBlink { Interval = 0.12f, Alternate = true });
+        return lamps;
     }
 
     /// <summary>The roof light bar: three red segments on the left, three blue on the right, two small lamps between.</summary>
-    private static void BuildLightBar(Scene scene, SceneObject lights, PoliceCarLook look)
+    private static SceneObject BuildLightBar(Scene scene, SceneObject lights, PoliceCarLook look)
     {
         var lamps2 = scene.CreateObject("Lamps2", lights);
         lamps2.SetActive(false);
@@ -127,9 +131,10 @@ public static class PoliceCarModels
         l.redLightSmall = GlowBox(scene, lamps2, "redLightSmall", new Vector3(0, y, z + small.Z / 2 + 0.01f), small, LightRed);
         l.blueLightSmall = GlowBox(scene, lamps2, "blueLightSmall", new Vector3(0, y, z - small.Z / 2 - 0.01f), small, LightBlue);
         foreach (var light in lamps2.Children) light.SetActive(false);
+        return lamps2;
     }
 
-    private static void BuildSignal(Scene scene, SceneObject lights, string name, PoliceCarLook look, int side)
+    private static SceneObject BuildSignal(Scene scene, SceneObject lights, string name, PoliceCarLook look, int side)
     {
         var signal = scene.CreateObject(name, lights);
         signal.SetActive(false);
@@ -140,9 +145,11 @@ public static class PoliceCarModels
             (new Vector3(side * (hw - 0.2f), PoliceCarMeshes.BodyY(look, 0.45f), PoliceCarMeshes.RearFaceZ(look, 0.45f) - 0.02f), new Vector3(0.22f, 0.07f, 0.06f)),
             (new Vector3(side * (hw + 0.02f), PoliceCarMeshes.BodyY(look, 0.75f), look.Length * 0.33f), new Vector3(0.03f, 0.05f, 0.14f)));
         signal.AddComponent(new LampBlink { Interval = 0.4f });
+        return signal;
     }
 
-    private static void BuildRearLamps(Scene scene, SceneObject lights, PoliceCarLook look)
+    private static (SceneObject BrakeLeft, SceneObject BrakeRight, SceneObject ReverseLeft, SceneObject ReverseRight) BuildRearLamps(
+        Scene scene, SceneObject lights, PoliceCarLook look)
     {
         float y = PoliceCarMeshes.BodyY(look, 0.7f);
         float z = PoliceCarMeshes.RearFaceZ(look, 0.7f) - 0.012f;
@@ -150,10 +157,14 @@ public static class PoliceCarModels
         var grow = new Vector3(0.02f, 0.02f, 0.02f);
         var brake = PoliceCarMeshes.BrakeLensSize + grow;
         var reverse = PoliceCarMeshes.ReverseLensSize + grow;
-        GlowBox(scene, lights, "SolFren", new Vector3(-(hw - 0.2f), y, z), brake, BrakeRed).SetActive(false);
-        GlowBox(scene, lights, "SagFren", new Vector3(hw - 0.2f, y, z), brake, BrakeRed).SetActive(false);
-        GlowBox(scene, lights, "ReverseSol", new Vector3(-(hw - 0.45f), y, z), reverse, ReverseWhite).SetActive(false);
-        GlowBox(scene, lights, "ReverseSag", new Vector3(hw - 0.45f, y, z), reverse, ReverseWhite).SetActive(false);
+        SceneObject Lamp(string name, float x, Vector3 size, Color color)
+        {
+            var lamp = GlowBox(scene, lights, name, new Vector3(x, y, z), size, color);
+            lamp.SetActive(false);
+            return lamp;
+        }
+        return (Lamp("SolFren", -(hw - 0.2f), brake, BrakeRed), Lamp("SagFren", hw - 0.2f, brake, BrakeRed),
+            Lamp("ReverseSol", -(hw - 0.45f), reverse, ReverseWhite), Lamp("ReverseSag", hw - 0.45f, reverse, ReverseWhite));
     }
 
     private static SceneObject GlowBox(Scene scene, SceneObject parent, string name, Vector3 center, Vector3 size, Color color)

@@ -17,7 +17,7 @@ public class DrivingWorldTests
     public void EveryPoliceCar_IsInactive_WithItsLampsReadyToBeFound_Body_AndPullOverChild()
     {
         using var host = new HeadlessHost();
-        var scene = host.Load(s => DrivingWorld.Build(s, TestContext.Default()));
+        var scene = host.Load(s => DrivingWorld.Build(s));
 
         for (int i = 1; i <= 7; i++)
         {
@@ -46,7 +46,7 @@ public class DrivingWorldTests
     public void CarsStandOnTheGround_AtLocalHeightMinus86()
     {
         using var host = new HeadlessHost();
-        var scene = host.Load(s => DrivingWorld.Build(s, TestContext.Default()));
+        var scene = host.Load(s => DrivingWorld.Build(s));
 
         var car = scene.FindAny("Cars/test/PoliceCar3")!;
         Assert.Equal(-86f, car.Transform.LocalPosition.Y, 3);

@@ -125,12 +125,7 @@ public class TrafficLayoutTests
     private static HeadlessHost BuildTraffic()
     {
         var host = new HeadlessHost();
-        var context = new GameContext(new GameSettings(), new GameSounds());
-        host.Load(scene =>
-        {
-            DrivingWorld.Build(scene, context);
-            TrafficBuilder.Build(scene, context);
-        });
+        host.Load(scene => TrafficBuilder.Build(scene, DrivingWorld.Build(scene), CityMap.Create()));
         return host;
     }
 
@@ -252,6 +247,19 @@ public class TrafficLayoutTests
         Assert.Null(host.Scene.FindAny("BotCars/BotAraba6"));
         for (int i = 1; i <= 7; i++)
             Assert.Equal("BotCarEnable", host.Scene.FindAny($"Cars/test/PoliceCar{i}/BotCarEnable")!.Tag);
+    }
+
+    [Fact]
+    public void EveryWakeUpZone_WakesATrafficCarThatSleepsWhenFar()
+    {
+        using var host = BuildTraffic();
+        var zones = host.Scene.ComponentsOf<BotCarEnable>().ToList();
+        Assert.Equal(4, zones.Count);
+        Assert.All(zones, z =>
+        {
+            Assert.Equal("TutuklananCar", z.botCar1!.Tag);
+            Assert.NotNull(z.botCar1.Parent!.GetComponent<BotArabaEnable1>());
+        });
     }
 
     [Fact]

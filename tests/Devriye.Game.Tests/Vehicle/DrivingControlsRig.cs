@@ -6,7 +6,7 @@ using Devriye.Game.Scenes.Oyun;
 
 namespace Devriye.Game.Tests.Vehicle;
 
-/// <summary>A scene with nothing but the driving controls, cameras and chooser, on a headless host.</summary>
+/// <summary>A scene with the police cars, the driving screen and the driving controls, cameras and chooser, on a headless host: no city, no traffic.</summary>
 public sealed class DrivingControlsRig : IDisposable
 {
     public DrivingControlsRig(SettingsStore? store = null)
@@ -16,7 +16,12 @@ public sealed class DrivingControlsRig : IDisposable
     }
 
     /// <summary>Builds the rig's scene; load it again to start the scene anew.</summary>
-    public static void Build(Scene scene) => DrivingControls.Build(scene, TestContext.Default());
+    public static void Build(Scene scene)
+    {
+        var context = TestContext.Default();
+        var world = DrivingWorld.Build(scene);
+        DrivingControls.Build(scene, context, world, DrivingScreen.Build(scene, context, world));
+    }
 
     public HeadlessHost Host { get; }
     public Scene Scene => Host.Scene;

@@ -15,10 +15,11 @@ public sealed class TestTrack : IDisposable
     public TestTrack(Action<Scene>? extra = null, int car = 0)
     {
         Host.Store.SetInt("KontrollerFirst", 1);
+        // The scene's set-up activates the stored car at the station; let that be the car on the track.
+        Host.Store.SetInt("whichCar", car);
         Host.Load(scene =>
         {
-            DrivingWorld.Build(scene, TestContext.Default());
-            DrivingControls.Build(scene, TestContext.Default());
+            DrivingControlsRig.Build(scene);
             var ground = scene.CreateObject("TestGround");
             ground.AddComponent(new BoxCollider { Center = new Vector3(2000, -0.5f, 300), Size = new Vector3(200, 1, 800) });
             extra?.Invoke(scene);

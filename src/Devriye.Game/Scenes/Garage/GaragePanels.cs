@@ -15,12 +15,12 @@ namespace Devriye.Game.Scenes.Garage;
 /// </summary>
 internal static class GaragePanels
 {
-    public static void Build(SceneObject canvas, GarageComponent garage, Language language, Extra extra, SaveField saveField)
+    public static void Build(SceneObject canvas, GarageSetUp setUp)
     {
-        BuildNotEnough(canvas, garage, extra);
-        BuildNamePanel(canvas, garage, saveField);
-        BuildRewards(canvas, garage, extra);
-        BuildLoading(canvas, garage, language);
+        BuildNotEnough(canvas, setUp.Garage, setUp.Extra);
+        BuildNamePanel(canvas, setUp.Garage, setUp.SaveField);
+        BuildRewards(canvas, setUp.Garage, setUp.Extra);
+        BuildLoading(canvas, setUp.Garage, setUp.Language);
     }
 
     /// <summary>A full-screen shade that catches the pointer, with a card in the middle.</summary>

@@ -23,7 +23,7 @@ public static class GarageScene
 
     public static void Build(Scene scene, GameContext context)
     {
-        var cars = GarageShowroom.Build(scene);
+        var cars = GarageShowroom.Build(scene).Cars;
 
         var sounds = scene.CreateObject("Sounds");
         var click = Sound(scene, sounds, "Click", context.Sounds.Click);
@@ -46,28 +46,28 @@ public static class GarageScene
             socialUrl = context.Settings.SocialPageUrl,
             otherGameUrl = context.Settings.FeaturedGameStoreUrl,
         };
-        var saveField = new SaveField();
+        var setUp = new GarageSetUp(garage, language, extra, new SaveField());
 
-        var canvasObject = scene.AddCanvas(CanvasName, 0);
-
-        BuildTopBar(scene, canvasObject, garage, language, extra, saveField);
-        BuildSpecCard(canvasObject, garage, language);
-        BuildSideButtons(canvasObject, garage, language, context.Settings);
-        BuildCatalogue(canvasObject, garage, language);
-        GaragePanels.Build(canvasObject, garage, language, extra, saveField);
+        var canvas = scene.AddCanvas(CanvasName, 0);
+        BuildTopBar(canvas, setUp);
+        BuildSpecCard(canvas, setUp);
+        BuildSideButtons(canvas, setUp, context.Settings);
+        BuildCatalogue(canvas, setUp);
+        GaragePanels.Build(canvas, setUp);
 
         scene.CreateObject("Garage").AddComponent(garage);
         scene.CreateObject("Language").AddComponent(language);
         scene.CreateObject("Extra").AddComponent(extra);
-        scene.CreateObject("SaveField").AddComponent(saveField);
+        scene.CreateObject("SaveField").AddComponent(setUp.SaveField);
         SaveNoticeScreen.Build(scene);
     }
 
     private static SoundSource Sound(Scene scene, SceneObject parent, string name, AudioClip clip) =>
         scene.CreateObject(name, parent).AddComponent(new SoundSource { Clip = clip });
 
-    private static void BuildTopBar(Scene scene, SceneObject canvas, GarageComponent garage, Language language, Extra extra, SaveField saveField)
+    private static void BuildTopBar(SceneObject canvas, GarageSetUp setUp)
     {
+        var (garage, language, extra, saveField) = setUp;
         var officer = canvas.AddButton("Officer", new(0, 0), new(40, 36), new(660, 130), PanelColor,
             () => { garage.click?.Play(); saveField.own?.SetActive(true); }, radius: 65).SceneObject;
         officer.AddPicture("Badge", GarageIcons.Badge, new(0, 0.5f), new(22, 0), new(96, 96));
@@ -86,7 +86,7 @@ public static class GarageScene
         coins.AddPicture("Icon", GarageIcons.Coin, new(0, 0.5f), new(18, 0), new(100, 100));
         garage.coinText = coins.AddLabel("Value", "0", 64, GaragePalette.Gold, new(0, 0.5f), new(136, 0), new(320, 110), TextAlign.MiddleRight);
 
-        var getCoins = canvas.AddButton("GetCoins", new(1, 0), new(-194, 186), new(480, 100), Green, () => OpenRewards(scene, extra), radius: 50);
+        var getCoins = canvas.AddButton("GetCoins", new(1, 0), new(-194, 186), new(480, 100), Green, () => OpenRewards(canvas.Scene, extra), radius: 50);
         getCoins.SceneObject.AddPicture("Icon", GarageIcons.CoinPlus, new(0, 0.5f), new(22, 0), new(74, 74));
         language.text2 = getCoins.SceneObject.AddLabel("Label", "Altın Al", 48, Color.White);
     }
@@ -100,8 +100,9 @@ public static class GarageScene
         extra.ExtraAnim();
     }
 
-    private static void BuildSpecCard(SceneObject canvas, GarageComponent garage, Language language)
+    private static void BuildSpecCard(SceneObject canvas, GarageSetUp setUp)
     {
+        var (garage, language) = (setUp.Garage, setUp.Language);
         var card = canvas.AddPanel("Spec", new(0, 0.5f), new(40, -30), new(640, 520), PanelColor, 28);
         string[] rowNames = { "Speed", "Handling", "Offroad" };
         string[] rowTexts = { "HIZ", "FRENLER", "MANEVRA" };
@@ -139,8 +140,9 @@ public static class GarageScene
     private static readonly Key[] LaunchKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4 };
     private static readonly Color[] BarColors = { Color.FromHex("#2F8CFF"), Color.FromHex("#F5C542"), Color.FromHex("#3FCB7E") };
 
-    private static void BuildSideButtons(SceneObject canvas, GarageComponent garage, Language language, GameSettings settings)
+    private static void BuildSideButtons(SceneObject canvas, GarageSetUp setUp, GameSettings settings)
     {
+        var (garage, language) = (setUp.Garage, setUp.Language);
         var lang = canvas.AddButton("Language", new(1, 0.5f), new(-40, -330), new(340, 110), PanelColor, language.languageChange, radius: 55).SceneObject;
         lang.GetComponent<Button>()!.Click += () => garage.click?.Play();
         var tr = lang.AddPicture("TR", GarageIcons.FlagTR, new(0, 0.5f), new(28, 0), new(96, 64));
@@ -172,8 +174,9 @@ public static class GarageScene
         more.AddPicture("Icon", GarageIcons.Grid, new(0.5f, 0.5f), Vector2.Zero, new(74, 74));
     }
 
-    private static void BuildCatalogue(SceneObject canvas, GarageComponent garage, Language language)
+    private static void BuildCatalogue(SceneObject canvas, GarageSetUp setUp)
     {
+        var (garage, language) = (setUp.Garage, setUp.Language);
         var back = canvas.AddButton("Back", new(0.5f, 0.5f), new(-540, -40), new(150, 150), Color.FromHex("#101C2EB3"), garage.Back, 75, Key.Left, "←");
         back.SceneObject.AddPicture("Icon", GarageIcons.ArrowLeft, new(0.5f, 0.5f), Vector2.Zero, new(100, 100));
         var next = canvas.AddButton("Next", new(0.5f, 0.5f), new(540, -40), new(150, 150), Color.FromHex("#101C2EB3"), garage.Next, 75, Key.Right, "→");

@@ -31,8 +31,7 @@ internal static class GarageShowroom
     private static readonly Color PlatformInner = Color.FromHex("#313B4C");
     private static readonly Color ConeOrange = Color.FromHex("#FF7A1A");
 
-    /// <summary>Builds the showroom; returns the six car objects in catalogue order (inactive).</summary>
-    public static SceneObject[] Build(Scene scene)
+    public static BuiltShowroom Build(Scene scene)
     {
         SetLook(scene.Rendering.Look);
         var root = scene.CreateObject("Showroom");
@@ -50,10 +49,10 @@ internal static class GarageShowroom
             var car = scene.CreateObject("PoliceCar" + (i + 1), carsRoot);
             car.SetActive(false);
             car.Transform.LocalPosition = spot;
-            var look = PoliceCarModels.Build(scene, car, i);
+            var parts = PoliceCarModels.Build(scene, car, i);
             // The light bar runs its chase pattern on the showroom floor.
-            car.FindChild("Lights/Lamps2")?.SetActive(true);
-            car.AddComponent(new BlobShadow { Width = look.Width + 0.4f, Length = look.Length + 0.4f, GroundY = spot.Y });
+            parts.Lamps.Lamps2.SetActive(true);
+            car.AddComponent(new BlobShadow { Width = parts.Look.Width + 0.4f, Length = parts.Look.Length + 0.4f, GroundY = spot.Y });
             cars[i] = car;
         }
 
@@ -64,7 +63,7 @@ internal static class GarageShowroom
         camera.Transform.LookAt(target.Transform.Position);
         camera.AddComponent(new Camera { FieldOfView = 48f, Near = 0.1f, Far = 200f });
         camera.AddComponent(new GarageTarget { target = target });
-        return cars;
+        return new BuiltShowroom(root, cars);
     }
 
     private static void SetLook(SceneLook look)

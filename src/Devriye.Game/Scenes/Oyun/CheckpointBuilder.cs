@@ -16,7 +16,7 @@ namespace Devriye.Game.Scenes.Oyun;
 /// <summary>
 /// Builds the checkpoint mode: the twenty level objects "Checkpoint/Level0" … "Level19" that
 /// <see cref="CheckpointGenel"/> switches on, the countdown under the level title, and the
-/// success and time's-up screens. Runs after the driving screen, whose set-up objects it wires.
+/// success and time's-up screens, wired to the driving screen's set-up.
 /// </summary>
 public static class CheckpointBuilder
 {
@@ -25,19 +25,17 @@ public static class CheckpointBuilder
     private static readonly Color Police = Color.FromHex("#2F6FE8");
     private static readonly Color Neutral = Color.FromHex("#4A5364");
 
-    public static void Build(Scene scene, GameContext context)
+    public static BuiltCheckpoints Build(Scene scene, GameContext context, CityMap map, BuiltWorld world, BuiltScreen screen)
     {
-        var root = scene.FindAny("Checkpoint")!;
-        var canvas = scene.FindAny("DrivingCanvas")!;
-        var manager = scene.FindAny("GameManager")!;
-        var genelCheckpoint = manager.GetComponent<CheckpointGenel>()!;
-        var genel = manager.GetComponent<Genel>()!;
-        var sounds = scene.FindAny("GameManager/Sounds")!;
+        var root = world.Checkpoint;
+        var genelCheckpoint = screen.SetUp.Checkpoints;
+        var genel = screen.SetUp.Genel;
+        var sounds = screen.SetUp.Sounds;
 
-        var success = FinishScreens.Build(canvas, "Success", "Success", SuccessColor, withReward: true,
+        var success = FinishScreens.Build(screen, "Success", "Success", SuccessColor, withReward: true,
             new FinishButton("Continue", "Continue", SuccessColor, Key.Enter, "Enter", genelCheckpoint.NextLevel),
             new FinishButton("Garage", "Garage", Neutral, Key.B, "B", genel.Garage));
-        var timeUp = FinishScreens.Build(canvas, "TimeUp", "Time's Up", TimeUpColor, withReward: false,
+        var timeUp = FinishScreens.Build(screen, "TimeUp", "Time's Up", TimeUpColor, withReward: false,
             new FinishButton("Retry", "Retry", Police, Key.R, "R", genel.Retry),
             new FinishButton("Garage", "Garage", Neutral, Key.B, "B", genel.Garage));
         // The time's-up screen has no labels of its own among the scene's texts: it says what the crash screen says.
@@ -45,32 +43,32 @@ public static class CheckpointBuilder
         timeUp.ButtonLabels[1].SceneObject.AddComponent(new PanelText { text = MenuTexts.Oyun[21], label = timeUp.ButtonLabels[1] });
 
         // Stops the chosen car at time's up, in either mission mode: it is never passed, only asked.
-        var stopper = root.AddComponent(CarStopper(scene));
-        BuildCountdown(scene, context, sounds, stopper, timeUp);
+        var stopper = root.AddComponent(CarStopper(world));
+        var countdown = BuildCountdown(scene, context, sounds, stopper, timeUp);
 
         var win = new Win(
-            manager.GetComponent<BannerAdsNew>(),
-            scene.FindAny("DrivingCanvas/Pause/Promo")?.GetComponent<AdsOwn>(),
+            screen.SetUp.Banner,
+            screen.Pause.Promotion,
             success,
             // Everything of the run stops with the win: the countdown (so time's up cannot follow),
             // the title, the level's chain and the on-screen pedals.
-            scene.FindAny("Countdown"),
-            scene.FindAny("LevelText"),
-            scene.FindAny("DrivingCanvas/Controls"),
+            countdown,
+            world.LevelText,
+            screen.Controls,
             stopper,
             scene.CreateObject("Chime", sounds).AddComponent(new SoundSource { Clip = context.Sounds.CheckpointChime }),
             scene.CreateObject("Success", sounds).AddComponent(new SoundSource { Clip = context.Sounds.SuccessJingle }));
 
-        var map = CityMap.Create();
         var look = new GateLook(CheckpointGateLook.Arch(), CheckpointGateLook.Beam(), Material.Glow(Color.White), Material.Glow(Color.White));
         var levels = new SceneObject[CheckpointChains.Levels.Length];
         for (int i = 0; i < levels.Length; i++) levels[i] = BuildLevel(scene, root, i, map, look, win);
         SetLevels(genelCheckpoint, levels);
+        return new BuiltCheckpoints(levels, success, timeUp, stopper, countdown);
     }
 
     /// <summary>What every level's checkpoints share: the win steps' targets, the cars' bodies (on the stopper) and the two sounds.</summary>
-    private sealed record Win(BannerAdsNew? Banner, AdsOwn? Ads, FinishScreen Screen, SceneObject? Countdown, SceneObject? Title,
-        SceneObject? Controls, Checkpoint Cars, SoundSource Chime, SoundSource Success);
+    private sealed record Win(BannerAdsNew Banner, AdsOwn Ads, FinishScreen Screen, SceneObject Countdown, SceneObject Title,
+        SceneObject Controls, Checkpoint Cars, SoundSource Chime, SoundSource Success);
 
     private sealed record GateLook(Mesh Arch, Mesh Beam, Material Glow, Material BeamGlow);
 
@@ -121,9 +119,9 @@ public static class CheckpointBuilder
         return gate;
     }
 
-    private static Checkpoint CarStopper(Scene scene)
+    private static Checkpoint CarStopper(BuiltWorld world)
     {
-        RigidBody? Body(int i) => scene.FindAny(CheckpointGenel.CarPaths[i])?.GetComponent<RigidBody>();
+        RigidBody Body(int i) => world.PoliceCars[i].Car.GetComponent<RigidBody>()!;
         return new Checkpoint
         {
             carRig1 = Body(0), carRig2 = Body(1), carRig3 = Body(2), carRig4 = Body(3),
@@ -136,7 +134,7 @@ public static class CheckpointBuilder
     /// screen, like the title's, so the pause and finish screens cover it. Outside the mission
     /// modes it switches itself off.
     /// </summary>
-    private static void BuildCountdown(Scene scene, GameContext context, SceneObject sounds, Checkpoint stopper, FinishScreen timeUp)
+    private static SceneObject BuildCountdown(Scene scene, GameContext context, SceneObject sounds, Checkpoint stopper, FinishScreen timeUp)
     {
         var root = scene.AddCanvas("Countdown", -1);
         var o = root.AddElement("Time", new Vector2(0.5f, 0f), new Vector2(0, 350), new Vector2(360, 170));
@@ -144,6 +142,7 @@ public static class CheckpointBuilder
         label.Shadow = true;
         var ses = scene.CreateObject("TimeUp", sounds).AddComponent(new SoundSource { Clip = context.Sounds.TimeUp });
         root.AddComponent(new Timeleft { own = root, ses = ses, script = stopper, failed = timeUp.Root, failYazi = timeUp.Title, text = label });
+        return root;
     }
 
     private static void SetLevels(CheckpointGenel g, SceneObject[] l)

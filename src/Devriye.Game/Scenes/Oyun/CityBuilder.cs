@@ -4,7 +4,6 @@ using Devriye.Engine.Physics;
 using Devriye.Engine.Rendering;
 using Devriye.Game.City;
 using Devriye.Game.Scenes.Oyun.CityParts;
-using Devriye.Game.State;
 
 namespace Devriye.Game.Scenes.Oyun;
 
@@ -18,9 +17,7 @@ public static class CityBuilder
     /// <summary>Fixed, so the city is the same at every visit.</summary>
     private const int Seed = 1923;
 
-    public static void Build(Scene scene, GameContext context) => Build(scene, CityMap.Create());
-
-    public static void Build(Scene scene, CityMap map)
+    public static BuiltCity Build(Scene scene, CityMap map)
     {
         var rng = new Random(Seed);
         var city = scene.CreateObject("City");
@@ -65,6 +62,7 @@ public static class CityBuilder
         StreetTrees.Place(scene, props, geometry, map, rng);
 
         geometry.Flush(scene, scene.CreateObject("Geometri", city), "Parca", Material.Lit());
+        return new BuiltCity(city, map);
     }
 
     private static Color LotColour(BlockKind kind) => kind switch

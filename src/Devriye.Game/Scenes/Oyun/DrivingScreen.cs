@@ -19,9 +19,7 @@ public static class DrivingScreen
 {
     public static readonly Color Ink = Color.FromHex("#1E2530");
 
-    private const string MissionCar = "Cars/test/PoliceCar7";
-
-    public static void Build(Scene scene, GameContext context)
+    public static BuiltScreen Build(Scene scene, GameContext context, BuiltWorld world)
     {
         HouseAdsSetup.Apply(scene.Engine.Ads, context.Settings);
 
@@ -32,25 +30,29 @@ public static class DrivingScreen
         music.PlayOnEnable = true;
 
         var canvas = scene.AddCanvas("DrivingCanvas", 0);
-        canvas.AddFill("Controls");
+        var controls = canvas.AddFill("Controls");
 
+        var cars = world.PoliceCars;
         var genel = manager.AddComponent(new Genel
         {
             tick = Sound(scene, sounds, "Tick", context.Sounds.Click, loop: false),
             muzikSes = music,
             OtherGameStoreUrl = context.Settings.FeaturedGameStoreUrl,
-            Checkpoint = scene.FindAny("Checkpoint"),
-            ChaseCar = scene.FindAny("ChaseCar"),
-            LevelText = scene.FindAny("LevelText"),
-            BotArabalar = scene.FindAny("BotCars"),
-            car1 = scene.FindAny("Cars/test/PoliceCar1"),
-            car2 = scene.FindAny("Cars/test/PoliceCar2"),
-            car3 = scene.FindAny("Cars/test/PoliceCar3"),
-            car4 = scene.FindAny("Cars/test/PoliceCar4"),
-            car5 = scene.FindAny("Cars/test/PoliceCar5"),
-            car6 = scene.FindAny("Cars/test/PoliceCar6"),
+            Checkpoint = world.Checkpoint,
+            ChaseCar = world.ChaseCar,
+            LevelText = world.LevelText,
+            BotArabalar = world.BotCars,
+            car1 = cars[0].Car,
+            car2 = cars[1].Car,
+            car3 = cars[2].Car,
+            car4 = cars[3].Car,
+            car5 = cars[4].Car,
+            car6 = cars[5].Car,
         });
 
+        // The car only the missions drive has no row in the lamp tables: the lamps set here are
+        // its own, so that it does not run with every lamp lit.
+        var missionLamps = world.MissionCar.Parts.Lamps;
         var arac = manager.AddComponent(new AracGenel
         {
             sinyalSes = Sound(scene, sounds, "SignalLeft", context.Sounds.SignalTick, loop: true),
@@ -58,58 +60,59 @@ public static class DrivingScreen
             siren1Ses = Sound(scene, sounds, "Siren1", context.Sounds.SirenWail, loop: true),
             siren2Ses = Sound(scene, sounds, "Siren2", context.Sounds.SirenYelp, loop: true),
             radioSes = Sound(scene, sounds, "Radio", context.Sounds.Radio, loop: true),
-            // Car index 6, which only the missions drive, has no row in the lamp tables: the
-            // lamps set here are its own, so that it does not run with every lamp lit.
-            LambaRed = scene.FindAny(MissionCar + "/Lights/Lamps"),
-            Lamba2 = scene.FindAny(MissionCar + "/Lights/Lamps2"),
-            SinyalSol = scene.FindAny(MissionCar + "/Lights/SinyalSol"),
-            SinyalSag = scene.FindAny(MissionCar + "/Lights/SinyalSag"),
+            LambaRed = missionLamps.Lamps,
+            Lamba2 = missionLamps.Lamps2,
+            SinyalSol = missionLamps.SinyalSol,
+            SinyalSag = missionLamps.SinyalSag,
         });
         var fren = manager.AddComponent(new FrenSystem
         {
-            solFren = scene.FindAny(MissionCar + "/Lights/SolFren"),
-            sagFren = scene.FindAny(MissionCar + "/Lights/SagFren"),
-            solReverse = scene.FindAny(MissionCar + "/Lights/ReverseSol"),
-            sagReverse = scene.FindAny(MissionCar + "/Lights/ReverseSag"),
+            solFren = missionLamps.SolFren,
+            sagFren = missionLamps.SagFren,
+            solReverse = missionLamps.ReverseSol,
+            sagReverse = missionLamps.ReverseSag,
         });
         manager.AddComponent(new BrakeLampsStartDark { Fren = fren });
-        manager.AddComponent(new CheckpointGenel());
-        manager.AddComponent(new Reklam { AdUnitId = context.Settings.InterstitialAdUnitId });
-        manager.AddComponent(new BannerAdsNew { AdUnitId = context.Settings.BannerAdUnitId });
+        var checkpoints = manager.AddComponent(new CheckpointGenel());
+        var interstitial = manager.AddComponent(new Reklam { AdUnitId = context.Settings.InterstitialAdUnitId });
+        var banner = manager.AddComponent(new BannerAdsNew { AdUnitId = context.Settings.BannerAdUnitId });
 
         var pauseButton = canvas.AddButton("PauseButton", Vector2.Zero, new Vector2(40, 40), new Vector2(150, 150),
             new Color(0.08f, 0.1f, 0.14f, 0.72f), genel.Pause, 36, Key.Escape, "Esc").SceneObject;
         pauseButton.AddPicture("Icon", DashboardIcons.Pause);
 
         DrivingDashboard.Build(canvas, arac, Sound(scene, sounds, "Buzzer", context.Sounds.SirenYelp, loop: true));
-        PauseScreen.Build(canvas, genel, pauseButton, context.Settings);
-        BuildLoading(scene, canvas, genel);
-        BuildLevelTitle(scene);
+        var pause = PauseScreen.Build(canvas, genel, pauseButton, context.Settings);
+        var (loading, loadingLabel) = BuildLoading(canvas, genel);
+        var title = BuildLevelTitle(world.LevelText);
         BuildDiagnostics(scene);
+
+        var setUp = new DrivingSetUp(manager, sounds, music, genel, arac, fren, checkpoints, interstitial, banner);
+        return new BuiltScreen(canvas, controls, pauseButton, pause, loading, loadingLabel, title, setUp);
     }
 
     private static SoundSource Sound(Scene scene, SceneObject parent, string name, AudioClip clip, bool loop) =>
         scene.CreateObject(name, parent).AddComponent(new SoundSource { Clip = clip, Loop = loop });
 
-    private static void BuildLoading(Scene scene, SceneObject canvas, Genel genel)
+    private static (SceneObject Loading, Label Label) BuildLoading(SceneObject canvas, Genel genel)
     {
         var loading = canvas.AddFill("Loading");
         loading.AddComponent(new Image { Color = new Color(0.04f, 0.06f, 0.1f, 0.94f) });
         var badge = loading.AddPanel("Badge", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(220, 220), Color.FromHex("#1F4FA8"), 110);
         badge.AddPicture("Icon", DashboardIcons.LightBar);
-        loading.AddLabel("Label", "Loading...", 80, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(1000, 120));
+        var label = loading.AddLabel("Label", "Loading...", 80, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(1000, 120));
         loading.SetActive(false);
         genel.Loading = loading;
+        return (loading, label);
     }
 
     /// <summary>The level title: a canvas of its own, since its root is switched by the mode table; it lies under the driving screen, so the pause screen covers it.</summary>
-    private static void BuildLevelTitle(Scene scene)
+    private static LevelText BuildLevelTitle(SceneObject root)
     {
-        var root = scene.FindAny("LevelText") ?? scene.CreateObject("LevelText");
         root.AddComponent(new Canvas { SortOrder = -1 });
         var pill = root.AddPanel("Title", new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(520, 110), new Color(0.08f, 0.1f, 0.14f, 0.7f), 55);
         var label = pill.AddComponent(new Label { Text = "Level", FontSize = 68, Color = Color.White, Shadow = true });
-        root.AddComponent(new LevelText { own = root, yazi = label });
+        return root.AddComponent(new LevelText { own = root, yazi = label });
     }
 
     /// <summary>The frame-time overlay, off until F3.</summary>

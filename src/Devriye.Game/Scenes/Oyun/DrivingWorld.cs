@@ -3,7 +3,6 @@ using Devriye.Engine.Core;
 using Devriye.Engine.Physics;
 using Devriye.Engine.Rendering;
 using Devriye.Game.City;
-using Devriye.Game.State;
 using Devriye.Game.Vehicle;
 
 namespace Devriye.Game.Scenes.Oyun;
@@ -20,29 +19,27 @@ public static class DrivingWorld
 
     public const float PoliceCarMass = 1200f;
 
-    private static readonly string[] LookedUpLamps =
-    {
-        "Lights/Lamps", "Lights/Lamps2", "Lights/SinyalSol", "Lights/SinyalSag",
-        "Lights/SolFren", "Lights/SagFren", "Lights/ReverseSol", "Lights/ReverseSag",
-    };
-
-    public static void Build(Scene scene, GameContext context)
+    public static BuiltWorld Build(Scene scene)
     {
         SetSky(scene.Rendering.Look);
 
         var cars = scene.CreateObject("Cars");
         var test = scene.CreateObject("test", cars);
         test.Transform.LocalPosition = new Vector3(0, CarsRootHeight, 0);
-        for (int i = 0; i < PoliceCarModels.Looks.Length; i++) BuildPoliceCar(scene, test, i);
+        var policeCars = new BuiltPoliceCar[PoliceCarModels.Looks.Length];
+        for (int i = 0; i < policeCars.Length; i++) policeCars[i] = BuildPoliceCar(scene, test, i);
 
         // Off until the mode table switches one on: a run with no stored mode starts neither mission.
-        scene.CreateObject("Checkpoint").SetActive(false);
-        scene.CreateObject("ChaseCar").SetActive(false);
-        scene.CreateObject("LevelText");
-        scene.CreateObject("BotCars");
+        var checkpoint = scene.CreateObject("Checkpoint");
+        checkpoint.SetActive(false);
+        var chaseCar = scene.CreateObject("ChaseCar");
+        chaseCar.SetActive(false);
+        return new BuiltWorld(test, policeCars, checkpoint, chaseCar,
+            LevelText: scene.CreateObject("LevelText"),
+            BotCars: scene.CreateObject("BotCars"));
     }
 
-    private static void BuildPoliceCar(Scene scene, SceneObject parent, int index)
+    private static BuiltPoliceCar BuildPoliceCar(Scene scene, SceneObject parent, int index)
     {
         var car = scene.CreateObject("PoliceCar" + (index + 1), parent);
         car.SetActive(false);
@@ -52,10 +49,11 @@ public static class DrivingWorld
         car.Transform.Position = start.Position;
         car.Transform.Rotation = Rotations.Yaw(start.HeadingDegrees);
 
-        var look = PoliceCarModels.Build(scene, car, index);
+        var parts = PoliceCarModels.Build(scene, car, index);
+        var look = parts.Look;
         // The equipment and brake-light set-ups find these lamps by path, which sees active objects only;
         // the equipment switches its four off at once, the brake and reverse lamps stay lit until first switched.
-        foreach (var lamp in LookedUpLamps) car.FindChild(lamp)!.SetActive(true);
+        foreach (var lamp in parts.Lamps.All()) lamp.SetActive(true);
 
         car.AddComponent(new RigidBody { Mass = PoliceCarMass, LinearDamping = 0.05f, AngularDamping = 0.3f });
         // The lower box reaches almost to the ground, so the car rests on its wheels' height until the
@@ -75,7 +73,8 @@ public static class DrivingWorld
         car.AddComponent(new BlobShadow { Width = look.Width + 0.3f, Length = look.Length + 0.3f, GroundY = 0f });
 
         // The pull-over volume: its trigger and component come with the traffic stop.
-        scene.CreateObject("Tutuklanma", car);
+        var pullOver = scene.CreateObject("Tutuklanma", car);
+        return new BuiltPoliceCar(car, parts, pullOver);
     }
 
     private static void SetSky(SceneLook look)

@@ -22,13 +22,10 @@ public static class FinishScreens
     private const float ButtonWidth = 460;
     private const float ButtonGap = 50;
 
-    /// <summary>
-    /// Builds a screen under the driving canvas, inactive. The interstitial is the scene's
-    /// <see cref="Reklam"/>; the pause button is the canvas's "PauseButton".
-    /// </summary>
-    public static FinishScreen Build(SceneObject canvas, string name, string title, Color accent, bool withReward, params FinishButton[] buttons)
+    /// <summary>Builds a screen under the driving canvas, inactive, with the driving screen's interstitial and pause button.</summary>
+    public static FinishScreen Build(BuiltScreen screen, string name, string title, Color accent, bool withReward, params FinishButton[] buttons)
     {
-        var root = canvas.AddFill(name);
+        var root = screen.Canvas.AddFill(name);
         root.AddComponent(new Image { Color = Shade });
 
         float height = withReward ? 660 : 520;
@@ -49,7 +46,7 @@ public static class FinishScreens
                 TextAlign.MiddleLeft, new Vector2(0f, 0.5f));
         }
 
-        var exit = root.AddComponent(new FinishExit { reklam = canvas.Scene.ComponentsOf<Reklam>().FirstOrDefault() });
+        var exit = root.AddComponent(new FinishExit { reklam = screen.SetUp.Interstitial });
         var labels = new List<Label>();
         float rowWidth = buttons.Length * ButtonWidth + (buttons.Length - 1) * ButtonGap;
         for (int i = 0; i < buttons.Length; i++)
@@ -58,11 +55,11 @@ public static class FinishScreens
             float x = -rowWidth / 2 + ButtonWidth / 2 + i * (ButtonWidth + ButtonGap);
             var button = card.AddTextButton(b.Name, b.Text, new Vector2(0.5f, 1f), new Vector2(x, -70), new Vector2(ButtonWidth, 124), b.Color,
                 () => exit.Leave(b.Click), b.Key, b.Hint, 62);
-            labels.Add(button.SceneObject.FindChild("Label")!.GetComponent<Label>()!);
+            labels.Add(button.TextLabel());
         }
 
         root.AddComponent(new FinishMenu());
-        root.AddComponent(new HideWhileActive { Target = canvas.FindChild("PauseButton") });
+        root.AddComponent(new HideWhileActive { Target = screen.PauseButton });
         root.SetActive(false);
         return new FinishScreen(root, titleLabel, caption, amount, labels);
     }

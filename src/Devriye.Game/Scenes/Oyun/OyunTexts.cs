@@ -1,7 +1,7 @@
 using Devriye.Engine.Core;
 using Devriye.Engine.UI;
 using Devriye.Game.Frontend;
-using Devriye.Game.State;
+using Devriye.Game.Scenes.Oyun.Chase;
 
 namespace Devriye.Game.Scenes.Oyun;
 
@@ -13,34 +13,37 @@ namespace Devriye.Game.Scenes.Oyun;
 /// </summary>
 public static class OyunTexts
 {
-    public static void Build(Scene scene, GameContext context)
+    public static LanguageOyun Build(Scene scene, BuiltScreen screen, BuiltControls controls, BuiltCheckpoints checkpoints, BuiltTrafficStop trafficStop,
+        BuiltChase chase)
     {
-        scene.CreateObject("LanguageOyun").AddComponent(new LanguageOyun
+        var pause = screen.Pause;
+        var success = checkpoints.Success;
+        var licence = trafficStop.Licence;
+        var crash = chase.Crash;
+        return scene.CreateObject("LanguageOyun").AddComponent(new LanguageOyun
         {
-            text1 = LabelAt(scene, "DrivingCanvas/Pause/Title"),
-            text2 = LabelAt(scene, "DrivingCanvas/Pause/Continue/Label"),
-            text3 = LabelAt(scene, "DrivingCanvas/Pause/Retry/Label"),
-            text4 = LabelAt(scene, "DrivingCanvas/Pause/Controls/Label"),
-            text5 = LabelAt(scene, "DrivingCanvas/Pause/Garage/Label"),
-            text6 = LabelAt(scene, "KontrolCanvas/KontrolSec/Title"),
-            text7 = LabelAt(scene, "DrivingCanvas/Success/Card/Title"),
-            text8 = LabelAt(scene, "DrivingCanvas/Success/Card/Reward/Caption"),
-            text9 = LabelAt(scene, "DrivingCanvas/Loading/Label"),
-            text10 = LabelAt(scene, "StopCanvas/ArrestMenu/SerbestBirak/Label"),
-            text11 = LabelAt(scene, "StopCanvas/ArrestMenu/Arrest/Label"),
-            text12 = LabelAt(scene, "StopCanvas/ArrestMenu/lisansResim/Title"),
-            text13 = LabelAt(scene, "StopCanvas/ArrestMenu/lisansResim/Name/Caption"),
-            text14 = LabelAt(scene, "StopCanvas/ArrestMenu/lisansResim/Location/Caption"),
-            text15 = LabelAt(scene, "StopCanvas/ArrestMenu/lisansResim/Age/Caption"),
-            text16 = LabelAt(scene, "StopCanvas/ArrestMenu/lisansResim/Valid/Caption"),
-            text17 = LabelAt(scene, "StopCanvas/ArrestMenu/lisansResim/Badge/Label"),
-            text18 = LabelAt(scene, "DrivingCanvas/Success/Card/Continue/Label"),
-            text19 = LabelAt(scene, "DrivingCanvas/Success/Card/Garage/Label"),
-            text20 = LabelAt(scene, "DrivingCanvas/Crash/Card/Title"),
-            text21 = LabelAt(scene, "DrivingCanvas/Crash/Card/Retry/Label"),
-            text22 = LabelAt(scene, "DrivingCanvas/Crash/Card/Garage/Label"),
+            text1 = pause.Title,
+            text2 = pause.Continue.TextLabel(),
+            text3 = pause.Retry.TextLabel(),
+            text4 = pause.Controls.TextLabel(),
+            text5 = pause.Garage.TextLabel(),
+            text6 = controls.Chooser.Title,
+            text7 = success.Title,
+            text8 = success.RewardCaption,
+            text9 = screen.LoadingLabel,
+            text10 = trafficStop.LetGo.TextLabel(),
+            text11 = trafficStop.Arrest.TextLabel(),
+            text12 = licence.Title,
+            text13 = licence.NameCaption,
+            text14 = licence.LocationCaption,
+            text15 = licence.AgeCaption,
+            text16 = licence.ValidCaption,
+            text17 = licence.BadgeLabel,
+            text18 = success.ButtonLabels[0],
+            text19 = success.ButtonLabels[1],
+            text20 = crash.Title,
+            text21 = crash.ButtonLabels[0],
+            text22 = crash.ButtonLabels[1],
         });
     }
-
-    private static Label? LabelAt(Scene scene, string path) => scene.FindAny(path)?.GetComponent<Label>();
 }

@@ -23,7 +23,7 @@ internal static class PauseScreen
     private static readonly Color Switch = Color.FromHex("#323A48");
     private static readonly Color Featured = Color.FromHex("#E89A1E");
 
-    public static void Build(SceneObject canvas, Genel genel, SceneObject pauseButton, GameSettings settings)
+    public static BuiltPauseScreen Build(SceneObject canvas, Genel genel, SceneObject pauseButton, GameSettings settings)
     {
         var pause = canvas.AddFill("Pause");
         pause.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.06f, 0.62f) });
@@ -35,26 +35,28 @@ internal static class PauseScreen
         var card = pause.AddPanel("Card", new Vector2(0.5f, 0.5f), new Vector2(x, Centre), new Vector2(960, 1010), Card, 56);
         card.AddPicture("Stripe", new[] { Shape.Box(0, 0, 0.5f, 1, Color.FromHex("#E5333B")), Shape.Box(0.5f, 0, 0.5f, 1, Police) },
             new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(640, 14));
-        pause.AddLabel("Title", "PAUSED", 104, Color.White, new Vector2(0.5f, 0.5f), new Vector2(x, Centre - 395), new Vector2(900, 120)).Shadow = true;
+        var title = pause.AddLabel("Title", "PAUSED", 104, Color.White, new Vector2(0.5f, 0.5f), new Vector2(x, Centre - 395), new Vector2(900, 120));
+        title.Shadow = true;
 
         var wide = new Vector2(760, 112);
-        pause.AddTextButton("Continue", "Continue", Middle, new Vector2(x, Centre - 265), wide, Go, genel.Devam, Key.Escape, "Esc", 64);
-        pause.AddTextButton("Retry", "Retry", Middle, new Vector2(x, Centre - 135), wide, Police, genel.Retry, Key.R, "R");
-        pause.AddTextButton("Garage", "Garage", Middle, new Vector2(x, Centre - 5), wide, Neutral, genel.Garage, Key.B, "B");
+        var resume = pause.AddTextButton("Continue", "Continue", Middle, new Vector2(x, Centre - 265), wide, Go, genel.Devam, Key.Escape, "Esc", 64);
+        var retry = pause.AddTextButton("Retry", "Retry", Middle, new Vector2(x, Centre - 135), wide, Police, genel.Retry, Key.R, "R");
+        var garage = pause.AddTextButton("Garage", "Garage", Middle, new Vector2(x, Centre - 5), wide, Neutral, genel.Garage, Key.B, "B");
         // Bound by the driving controls: it reopens the control-scheme chooser.
-        pause.AddTextButton("Controls", "Controls", Middle, new Vector2(x, Centre + 125), wide, Neutral, null);
+        var controls = pause.AddTextButton("Controls", "Controls", Middle, new Vector2(x, Centre + 125), wide, Neutral, null);
 
         var half = new Vector2(370, 100);
         var sound = pause.AddTextButton("Sound", "Sounds: ON", Middle, new Vector2(x - 195, Centre + 250), half, Switch, genel.Sound, Key.N, "N", 50);
         var music = pause.AddTextButton("Music", "Music: ON", Middle, new Vector2(x + 195, Centre + 250), half, Switch, genel.Music, Key.M, "M", 50);
-        genel.butontext1 = sound.SceneObject.FindChild("Label")!.GetComponent<Label>();
-        genel.butontext2 = music.SceneObject.FindChild("Label")!.GetComponent<Label>();
+        genel.butontext1 = sound.TextLabel();
+        genel.butontext2 = music.TextLabel();
 
         FeaturedGameButton(pause, new Vector2(x, Centre + 375), genel, settings);
 
-        PromotionPanel.Build(pause, new Vector2(560, Centre), settings);
+        var promotion = PromotionPanel.Build(pause, new Vector2(560, Centre), settings);
         pause.SetActive(false);
         genel.pauseEkran = pause;
+        return new BuiltPauseScreen(pause, title, resume, retry, garage, controls, promotion);
     }
 
     /// <summary>The other game's store link: its picture and name when it is one of the promoted games, else a store icon.</summary>

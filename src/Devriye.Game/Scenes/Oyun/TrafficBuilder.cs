@@ -1,7 +1,6 @@
 using Devriye.Engine.Core;
 using Devriye.Game.City;
 using Devriye.Game.Scenes.Oyun.Traffic;
-using Devriye.Game.State;
 
 namespace Devriye.Game.Scenes.Oyun;
 
@@ -11,15 +10,14 @@ namespace Devriye.Game.Scenes.Oyun;
 /// </summary>
 public static class TrafficBuilder
 {
-    public static void Build(Scene scene, GameContext context)
+    public static BuiltTraffic Build(Scene scene, BuiltWorld world, CityMap map)
     {
-        var map = CityMap.Create();
         var loops = TrafficLoops.Build(map);
-        var botCars = scene.FindAny("BotCars") ?? scene.CreateObject("BotCars");
-        var routes = TrafficCarsBuilder.BuildRoutes(scene, botCars, loops);
-        TrafficCarsBuilder.Build(scene, botCars, loops, routes);
-        TrafficLightsBuilder.Build(scene, map);
-        PedestriansBuilder.Build(scene, map);
-        ActivationBuilder.Build(scene, botCars);
+        var routes = TrafficCarsBuilder.BuildRoutes(scene, world.BotCars, loops);
+        var cars = TrafficCarsBuilder.Build(scene, world.BotCars, loops, routes);
+        var lights = TrafficLightsBuilder.Build(scene, map);
+        var pedestrians = PedestriansBuilder.Build(scene, map);
+        ActivationBuilder.Build(scene, world, cars);
+        return new BuiltTraffic(world.BotCars, cars, lights, pedestrians);
     }
 }

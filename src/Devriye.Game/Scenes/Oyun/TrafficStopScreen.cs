@@ -6,7 +6,6 @@ using Devriye.Engine.Physics;
 using Devriye.Engine.UI;
 using Devriye.Game.Police;
 using Devriye.Game.State;
-using Devriye.Game.Vehicle;
 
 namespace Devriye.Game.Scenes.Oyun;
 
@@ -28,9 +27,6 @@ public static class TrafficStopScreen
 
     private const int SortOrder = -2;
 
-    /// <summary>The car for indices without a row: the one only the missions drive.</summary>
-    private const string OtherCar = "Cars/test/PoliceCar7";
-
     private static readonly Color PanelBack = new(0.06f, 0.08f, 0.12f, 0.9f);
     private static readonly Color PoliceBlue = Color.FromHex("#1F4FA8");
     private static readonly Color OfficerBubble = Color.FromHex("#EEF3FB");
@@ -38,14 +34,14 @@ public static class TrafficStopScreen
     private static readonly Color LetGo = Color.FromHex("#2EAD5B");
     private static readonly Color ArrestRed = Color.FromHex("#D83A3A");
 
-    public static void Build(Scene scene, GameContext context)
+    public static BuiltTrafficStop Build(Scene scene, GameContext context, BuiltWorld world)
     {
         var canvas = scene.AddCanvas("StopCanvas", SortOrder);
         // Right of the road ahead, where a car is pulled over to, and above the car being followed.
         var control = canvas.AddIconButton("KenaraCek", TrafficStopIcons.PullOver, new Vector2(0.5f, 0f), new Vector2(430, 380),
             new Vector2(240, 240), PoliceBlue, shortcut: Key.T, hint: "T");
         control.SceneObject.SetActive(false);
-        BuildVolumes(scene, control.SceneObject);
+        BuildVolumes(world, control.SceneObject);
 
         var stop = scene.CreateObject("TrafficStop");
         var menu = canvas.AddPanel("ArrestMenu", new Vector2(0.5f, 0f), new Vector2(0, 360), new Vector2(1160, 880), PanelBack, 44);
@@ -56,26 +52,28 @@ public static class TrafficStopScreen
             Duduk = Sound(scene, stop, "Duduk", context.Sounds.Whistle),
             Kelepce = Sound(scene, stop, "Kelepce", context.Sounds.Handcuffs),
             click = Sound(scene, stop, "Click", context.Sounds.Click),
-            Car2 = scene.FindAny(OtherCar),
-            script = scene.FindAny(OtherCar + "/Tutuklanma")?.GetComponent<Tutuklanma>(),
+            // The car for indices without a row: the one only the missions drive.
+            Car2 = world.MissionCar.Car,
+            script = world.MissionCar.PullOver.GetComponent<Tutuklanma>(),
         });
         control.Click += genel.KenaraCek;
 
         BuildDialogue(menu, genel);
-        LicenceCard.Build(menu, genel);
-        menu.AddTextButton("SerbestBirak", "LET GO", new Vector2(0.5f, 1f), new Vector2(-280, -24), new Vector2(500, 104), LetGo,
+        var licence = LicenceCard.Build(menu, genel);
+        var letGo = menu.AddTextButton("SerbestBirak", "LET GO", new Vector2(0.5f, 1f), new Vector2(-280, -24), new Vector2(500, 104), LetGo,
             genel.SerbestBirak, Key.G, "G", fontSize: 52);
-        menu.AddTextButton("Arrest", "ARREST", new Vector2(0.5f, 1f), new Vector2(280, -24), new Vector2(500, 104), ArrestRed,
+        var arrest = menu.AddTextButton("Arrest", "ARREST", new Vector2(0.5f, 1f), new Vector2(280, -24), new Vector2(500, 104), ArrestRed,
             genel.Arrest, Key.K, "K", fontSize: 52);
         menu.SetActive(false);
+        return new BuiltTrafficStop(canvas, control, menu, letGo, arrest, licence, genel);
     }
 
-    private static void BuildVolumes(Scene scene, SceneObject control)
+    private static void BuildVolumes(BuiltWorld world, SceneObject control)
     {
-        for (int i = 0; i < PoliceCarModels.Looks.Length; i++)
+        foreach (var car in world.PoliceCars)
         {
-            if (scene.FindAny($"Cars/test/PoliceCar{i + 1}/Tutuklanma") is not { } volume) continue;
-            float length = PoliceCarModels.Looks[i].Length;
+            var volume = car.PullOver;
+            float length = car.Parts.Look.Length;
             volume.AddComponent(new BoxCollider
             {
                 IsTrigger = true,

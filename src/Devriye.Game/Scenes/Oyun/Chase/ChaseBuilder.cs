@@ -42,28 +42,28 @@ public static class ChaseBuilder
     private static readonly Color RetryColor = Color.FromHex("#2F6FE8");
     private static readonly Color GarageColor = Color.FromHex("#4A5364");
 
-    public static void Build(Scene scene, GameContext context)
+    public static BuiltChase Build(Scene scene, GameContext context, CityMap map, BuiltWorld world, BuiltScreen screen,
+        BuiltCheckpoints checkpoints, BuiltControls controls)
     {
-        var root = scene.FindAny("ChaseCar") ?? scene.CreateObject("ChaseCar");
-        var map = CityMap.Create();
-        var policeCars = new RigidBody?[7];
-        for (int i = 0; i < policeCars.Length; i++) policeCars[i] = scene.FindAny("Cars/test/PoliceCar" + (i + 1))?.GetComponent<RigidBody>();
-        var success = scene.FindAny("DrivingCanvas/Success");
+        var root = world.ChaseCar;
+        var policeCars = new RigidBody[world.PoliceCars.Count];
+        for (int i = 0; i < policeCars.Length; i++) policeCars[i] = world.PoliceCars[i].Car.GetComponent<RigidBody>()!;
+        var success = checkpoints.Success;
         var shared = new Shared(
-            Music: BuildMusic(scene, root, context),
+            Music: BuildMusic(scene, root, context, screen.SetUp.Music),
             Health: ChaseHealthBar.Build(scene, root),
-            Cam1: scene.FindAny("Cameras/cam1"),
-            Screen: scene.FindAny("DrivingCanvas"),
-            Banner: FirstOf<BannerAdsNew>(scene),
-            Promotion: FirstOf<AdsOwn>(scene),
-            Equipment: FirstOf<AracGenel>(scene),
+            Cam1: controls.Cameras.Chase,
+            Screen: screen.Canvas,
+            Banner: screen.SetUp.Banner,
+            Promotion: screen.Pause.Promotion,
+            Equipment: screen.SetUp.Equipment,
             PoliceCars: policeCars,
             Thud: context.Sounds.CrashThud,
-            Finish: success,
-            Reward: success?.FindChild("Card/Reward/Amount")?.GetComponent<Label>(),
-            Countdown: scene.FindAny("Countdown"),
-            Title: scene.FindAny("LevelText"));
-        var crash = BuildCrashScreen(scene, context);
+            Finish: success.Root,
+            Reward: success.Reward,
+            Countdown: checkpoints.Countdown,
+            Title: world.LevelText);
+        var crash = BuildCrashScreen(context, screen);
 
         var shake = shared.Cam1?.AddComponent(new HitShake());
         var levels = new SceneObject[ChaseRoutes.Rows.Length];
@@ -74,51 +74,43 @@ public static class ChaseBuilder
         (chase.Level5, chase.Level6, chase.Level7, chase.Level8, chase.Level9) = (levels[5], levels[6], levels[7], levels[8], levels[9]);
         (chase.Level10, chase.Level11, chase.Level12, chase.Level13, chase.Level14) = (levels[10], levels[11], levels[12], levels[13], levels[14]);
         (chase.Level15, chase.Level16, chase.Level17, chase.Level18, chase.Level19) = (levels[15], levels[16], levels[17], levels[18], levels[19]);
-        (scene.FindAny("GameManager") ?? scene.CreateObject("GameManager")).AddComponent(chase);
+        screen.SetUp.Manager.AddComponent(chase);
 
-        for (int i = 0; i < policeCars.Length; i++)
+        foreach (var body in policeCars)
         {
-            if (policeCars[i] is not { } body) continue;
             body.SceneObject.AddComponent(new ArabaCrash
             {
                 Enabled = false,
                 carRig = body,
-                failMenu = crash,
+                failMenu = crash.Root,
                 scriptBanner = shared.Banner,
                 AdsScript = shared.Promotion,
             });
         }
+        return new BuiltChase(levels, crash, chase);
     }
 
     private sealed record Shared(
         SceneObject Music, ChaseHealthBar.Parts Health, SceneObject? Cam1, SceneObject? Screen,
-        BannerAdsNew? Banner, AdsOwn? Promotion, AracGenel? Equipment, RigidBody?[] PoliceCars, AudioClip Thud,
+        BannerAdsNew? Banner, AdsOwn? Promotion, AracGenel? Equipment, RigidBody[] PoliceCars, AudioClip Thud,
         SceneObject? Finish, Label? Reward, SceneObject? Countdown, SceneObject? Title);
 
     /// <summary>The crash screen "DrivingCanvas/Crash", in the missions' finish layout; it comes up with the crash's thud.</summary>
-    private static SceneObject BuildCrashScreen(Scene scene, GameContext context)
+    private static FinishScreen BuildCrashScreen(GameContext context, BuiltScreen screen)
     {
-        var canvas = scene.FindAny("DrivingCanvas")!;
-        var genel = scene.FindAny("GameManager")!.GetComponent<Genel>()!;
-        var crash = FinishScreens.Build(canvas, "Crash", "FAILED", CheckpointBuilder.TimeUpColor, withReward: false,
+        var genel = screen.SetUp.Genel;
+        var crash = FinishScreens.Build(screen, "Crash", "FAILED", CheckpointBuilder.TimeUpColor, withReward: false,
             new FinishButton("Retry", "Retry", RetryColor, Key.R, "R", genel.Retry),
             new FinishButton("Garage", "Garage", GarageColor, Key.B, "B", genel.Garage));
         crash.Root.AddComponent(new SoundSource { Clip = context.Sounds.CrashThud, PlayOnEnable = true });
-        return crash.Root;
+        return crash;
     }
 
-    private static T? FirstOf<T>(Scene scene) where T : class
-    {
-        foreach (var c in scene.ComponentsOf<T>()) return c;
-        return null;
-    }
-
-    private static SceneObject BuildMusic(Scene scene, SceneObject root, GameContext context)
+    private static SceneObject BuildMusic(Scene scene, SceneObject root, GameContext context, SoundSource patrol)
     {
         var music = scene.CreateObject("Music", root);
         var source = music.AddComponent(new SoundSource { Clip = context.Sounds.ChaseMusic, Loop = true, PlayOnEnable = true });
-        var patrol = scene.FindAny("GameManager/Sounds/Music")?.GetComponent<SoundSource>();
-        source.Volume = patrol?.Volume ?? 0.3f;
+        source.Volume = patrol.Volume;
         music.AddComponent(new ChaseMusicBed { patrol = patrol });
         music.SetActive(false);
         return music;

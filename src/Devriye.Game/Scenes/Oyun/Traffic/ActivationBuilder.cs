@@ -29,12 +29,11 @@ public static class ActivationBuilder
         (700f, 97.9f, "BotCars/BotAraba4/BotCarTruck"),
     ];
 
-    public static void Build(Scene scene, SceneObject botCars)
+    public static void Build(Scene scene, BuiltWorld world, IReadOnlyList<SceneObject> trafficCars)
     {
-        for (int i = 1; i <= 7; i++)
+        foreach (var police in world.PoliceCars)
         {
-            if (scene.FindAny("Cars/test/PoliceCar" + i) is not { } police) continue;
-            var volume = scene.CreateObject("BotCarEnable", police);
+            var volume = scene.CreateObject("BotCarEnable", police.Car);
             volume.Tag = "BotCarEnable";
             volume.AddComponent(new BoxCollider
             {
@@ -44,13 +43,16 @@ public static class ActivationBuilder
             });
         }
 
+        var carAt = new Dictionary<string, SceneObject>();
+        foreach (var car in trafficCars) carAt.Add(car.Path, car);
         for (int i = 0; i < WakeZones.Length; i++)
         {
             var (x, z, car) = WakeZones[i];
-            var zone = scene.CreateObject("BotCarEnable" + (i + 1), botCars);
+            if (!carAt.TryGetValue(car, out var woken)) throw new InvalidOperationException($"No traffic car at \"{car}\" for wake-up zone {i + 1}.");
+            var zone = scene.CreateObject("BotCarEnable" + (i + 1), world.BotCars);
             zone.Transform.Position = new Vector3(x, 0, z);
             zone.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0, 1.5f, 0), Size = new Vector3(6f, 3f, 6f) });
-            zone.AddComponent<BotCarEnable>().botCar1 = scene.FindAny(car);
+            zone.AddComponent<BotCarEnable>().botCar1 = woken;
         }
     }
 }

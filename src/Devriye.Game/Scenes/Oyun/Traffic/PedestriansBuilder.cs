@@ -19,7 +19,7 @@ public static class PedestriansBuilder
     private static readonly string[] Skins = { "#F1C27D", "#E0AC69", "#C68642", "#8D5524", "#FFDBAC" };
     private static readonly string[] Hair = { "#1C1C1C", "#4A3222", "#8B5A2B", "#D8C08A", "#6B6B6B" };
 
-    public static void Build(Scene scene, CityMap map)
+    public static SceneObject Build(Scene scene, CityMap map)
     {
         var root = scene.CreateObject("Yayalar");
         int person = 0;
@@ -37,6 +37,7 @@ public static class PedestriansBuilder
                 Person(scene, root, person, points, next, start, 1.2f + 0.1f * (person % 4));
             }
         }
+        return root;
     }
 
     private static void Person(Scene scene, SceneObject root, int n, SceneObject[] route, int next, Vector3 start, float pace)

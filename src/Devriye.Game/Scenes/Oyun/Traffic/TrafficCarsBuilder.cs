@@ -48,8 +48,10 @@ public static class TrafficCarsBuilder
         return (Vector3.Lerp(from, to, car.Along), loop.Sides[car.Side].HeadingDegrees, next);
     }
 
-    public static void Build(Scene scene, SceneObject botCars, TrafficLoop[] loops, SceneObject[][] routes)
+    /// <summary>Builds the cars of the traffic table under their groups and returns them in the table's order.</summary>
+    public static IReadOnlyList<SceneObject> Build(Scene scene, SceneObject botCars, TrafficLoop[] loops, SceneObject[][] routes)
     {
+        var cars = new List<SceneObject>();
         var wheelMeshes = new Dictionary<TrafficCarKind, Mesh>();
         foreach (var row in TrafficCars.Rows)
         {
@@ -89,7 +91,9 @@ public static class TrafficCarsBuilder
             (driver.teker1, driver.teker2, driver.teker3, driver.teker4) = (wheels[0], wheels[1], wheels[2], wheels[3]);
 
             if (row.SleepsWhenFar) AddProxy(scene, group, car);
+            cars.Add(car);
         }
+        return cars;
     }
 
     /// <summary>The sensor rides on a body of its own at the front bumper, so that it can swing into the turns.</summary>

@@ -41,7 +41,7 @@ public static class TrafficLightsBuilder
     public static readonly Color YellowOn = Color.FromHex("#FFC328");
     public static readonly Color GreenOn = Color.FromHex("#3CFF6E");
 
-    public static void Build(Scene scene, CityMap map)
+    public static SceneObject Build(Scene scene, CityMap map)
     {
         var root = scene.CreateObject("TrafikIsiklari");
         var poles = new MeshBuilder();
@@ -57,6 +57,7 @@ public static class TrafficLightsBuilder
             BuildLight<TrafikIsik2>(scene, j, junction, northSouth: false, poles, masts, lamp);
         }
         root.AddComponent(new MeshRenderer { Mesh = poles.Build(), IsStatic = true });
+        return root;
     }
 
     /// <summary>The arms of a junction whose arriving traffic one light controls.</summary>

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Devriye.Engine.Audio;
+using Devriye.Engine.Core;
+using Devriye.Engine.Input;
+using Devriye.Engine.UI;
+using Devriye.Game.Frontend;
+using Devriye.Game.State;
+using static Devriye.Game.Scenes.Oyun.DrivingControlPictures;
+
+namespace Devriye.Game.Scenes.Oyun;
+
+/// <summary>
+/// The control-scheme chooser "KontrolCanvas/KontrolSec" (steering wheel or arrows) over the
+/// driving screen, with the black screen it fades through; the pause screen's "Controls" opens it.
+/// </summary>
+internal static class ControlChooser
+{
+    private static readonly Color ChooserDim = Color.FromHex("#0B0E14E0");
+
+    public static BuiltChooser Build(Scene scene, GameContext context, BuiltPauseScreen pause)
+    {
+        var canvas = scene.AddCanvas("KontrolCanvas", 40);
+
+        var chooser = canvas.AddFill("KontrolSec");
+        chooser.AddComponent(new Image { Color = ChooserDim });
+        var kontrol = canvas.AddComponent(new KontrolSec1
+        {
+            obje1 = chooser,
+            click = canvas.AddComponent(new SoundSource { Clip = context.Sounds.Click }),
+        });
+        // Its text follows the stored language through the driving scene's menu texts.
+        var title = chooser.AddLabel("Title", "Control", 96, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, -400), new Vector2(1200, 130));
+        title.Shadow = true;
+        Choice(chooser, "Direksiyon", -420, WheelPicture(), Key.Digit1, "1").Click += kontrol.DireksiyonSec;
+        Choice(chooser, "Oklar", 420, ArrowsPicture(), Key.Digit2, "2").Click += kontrol.ArrowSec;
+        chooser.SetActive(false);
+
+        var black = canvas.AddFill("SiyahEkran");
+        black.AddComponent(new Image { Color = Color.Black, RaycastTarget = false });
+        black.AddComponent<ScreenFade>();
+        black.SetActive(false);
+        kontrol.siyahEkran = black;
+
+        // The pause screen's "Controls" opens the chooser in its place; a choice then resumes play.
+        pause.Controls.Click += () =>
+        {
+            pause.Root.SetActive(false);
+            chooser.SetActive(true);
+        };
+        return new BuiltChooser(canvas, kontrol, title);
+    }
+
+    private static Button Choice(SceneObject chooser, string name, float x, Shape[] picture, Key key, string hint)
+    {
+        var card = chooser.AddElement(name, new Vector2(0.5f, 0.5f), new Vector2(x, 40), new Vector2(700, 620));
+        Drawn(card, ChoiceCard, 0.08f, picture);
+        return card.AddComponent(new Button { Shortcut = key, ShortcutHint = hint });
+    }
+}
