@@ -60,7 +60,11 @@ public sealed class TrafficTouches
             {
                 bool now = _cars[a].ActiveInHierarchy && _cars[b].ActiveInHierarchy
                     && Footprint.Penetration(_bodies[a], _bodies[b]) > OverlapDepth;
-                if (now && !_overlapping[a * n + b]) Overlaps++;
+                if (now && !_overlapping[a * n + b])
+                {
+                    Overlaps++;
+                    Console.WriteLine($"  overlap: {_cars[a].Name} and {_cars[b].Name} at {Where(_cars[a])}");
+                }
                 _overlapping[a * n + b] = now;
             }
 
@@ -68,7 +72,12 @@ public sealed class TrafficTouches
         _resting = Vector3.Distance(police, _policeLast) < 1e-3f ? _resting + 1 : 0;
         _policeLast = police;
         if (_shoved && _resting >= RestFrames) { _shoved = false; _policeRest = police; }
-        if (!_shoved && Flat(police - _policeRest).Length() > ShoveDistance) { _shoved = true; Shoves++; }
+        if (!_shoved && Flat(police - _policeRest).Length() > ShoveDistance)
+        {
+            _shoved = true;
+            Shoves++;
+            Console.WriteLine($"  shove: the police car pushed at {Where(_police)}");
+        }
         if (!_shoved && _resting >= RestFrames) _policeRest = police;
 
         for (int p = 0; p < _people.Length; p++)
@@ -78,11 +87,17 @@ public sealed class TrafficTouches
             {
                 bool now = c < n ? _cars[c].ActiveInHierarchy && _bodies[c].Contains(feet) : _policeBody.Contains(feet);
                 int k = p * (n + 1) + c;
-                if (now && !_inside[k]) PedestriansInCars++;
+                if (now && !_inside[k])
+                {
+                    PedestriansInCars++;
+                    Console.WriteLine($"  pedestrian in a car: {_people[p].Name} in {(c < n ? _cars[c].Name : _police.Name)} at {Where(_people[p])}");
+                }
                 _inside[k] = now;
             }
         }
     }
+
+    private static string Where(SceneObject o) => $"({o.Transform.Position.X:0}, {o.Transform.Position.Z:0})";
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

@@ -9,8 +9,8 @@ namespace Devriye.Game.Scenes.Oyun.Traffic;
 
 /// <summary>
 /// Builds the pedestrians under "Yayalar": low-poly people on their walking loops, each a
-/// kinematic body tagged "Human" that traffic brakes for, walking at their own pace, legs and
-/// arms swinging.
+/// kinematic body whose trigger, tagged "Human", traffic brakes for; walking at their own pace,
+/// legs and arms swinging, and keeping out of the cars' way.
 /// </summary>
 public static class PedestriansBuilder
 {
@@ -40,7 +40,7 @@ public static class PedestriansBuilder
         return root;
     }
 
-    private static void Person(Scene scene, SceneObject root, int n, SceneObject[] route, int next, Vector3 start, float pace)
+    internal static SceneObject Person(Scene scene, SceneObject root, int n, SceneObject[] route, int next, Vector3 start, float pace)
     {
         var shirt = Color.FromHex(Shirts[n % Shirts.Length]);
         var trousers = Color.FromHex(Trousers[(n * 7 + 3) % Trousers.Length]);
@@ -61,7 +61,9 @@ public static class PedestriansBuilder
                 .Build(),
         });
         p.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false, Mass = 70f });
-        p.AddComponent(new BoxCollider { Center = new Vector3(0, 0.9f, 0), Size = new Vector3(0.55f, 1.8f, 0.4f) });
+        // A trigger, not a solid: a car neither stops dead on a pedestrian nor gets pushed by one. It
+        // starts above the kerb, so that it meets only cars and not the sidewalk under the feet.
+        p.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0, 1.05f, 0), Size = new Vector3(0.55f, 1.5f, 0.4f) });
         p.AddComponent(new BlobShadow { Width = 0.7f, Length = 0.6f, GroundY = 0f });
 
         var walker = p.AddComponent<HumanWaypoint>();
@@ -70,12 +72,15 @@ public static class PedestriansBuilder
         walker.maxSpeed = pace;
         walker.hizArtis = 1.5f;
 
+        p.AddComponent<HumanReflex>().walker = walker;
+
         var swing = p.AddComponent<LegSwing>();
         swing.walker = walker;
         swing.leftLeg = Limb(scene, p, "SolBacak", new Vector3(-0.11f, 0.9f, 0), new Vector3(0.16f, 0.88f, 0.18f), trousers);
         swing.rightLeg = Limb(scene, p, "SagBacak", new Vector3(0.11f, 0.9f, 0), new Vector3(0.16f, 0.88f, 0.18f), trousers);
         swing.leftArm = Limb(scene, p, "SolKol", new Vector3(-0.29f, 1.5f, 0), new Vector3(0.12f, 0.6f, 0.14f), shirt);
         swing.rightArm = Limb(scene, p, "SagKol", new Vector3(0.29f, 1.5f, 0), new Vector3(0.12f, 0.6f, 0.14f), shirt);
+        return p;
     }
 
     /// <summary>A limb hanging from its pivot (hip or shoulder), so turning the object swings it.</summary>
