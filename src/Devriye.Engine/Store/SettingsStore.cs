@@ -32,7 +32,7 @@ public sealed class SettingsStore : IDisposable
     private readonly StoreTransaction _transaction;
     private int _transactionDepth;
 
-    private readonly StoreFile? _file;
+    private StoreFile? _file;
     private readonly bool _canSave;
     private readonly bool _memoryOnly;
     private readonly Action<string> _log;
@@ -57,6 +57,8 @@ public sealed class SettingsStore : IDisposable
         _memoryOnly = memoryOnly;
         _log = log;
         _notice = (int)notice;
+        // A save that can only be read waits for the background thread to open it for writing.
+        _failing = file?.IsReadOnly == true;
         _ints = file?.Ints ?? new();
         _strings = file?.Strings ?? new();
         _transaction = new StoreTransaction(this);
@@ -226,17 +228,16 @@ public sealed class SettingsStore : IDisposable
             if (_flushInts.Count == 0 && _flushStrings.Count == 0) return true;
             try
             {
-                _file!.Write(_flushInts, _flushStrings, busyMs);
+                if (_file!.IsReadOnly && !TryOpenForWriting(busyMs))
+                {
+                    Requeue();
+                    return false;
+                }
+                _file.Write(_flushInts, _flushStrings, busyMs);
             }
             catch (SqliteException e)
             {
-                lock (_pendingLock)
-                {
-                    foreach (var (key, value) in _flushInts) _pendingInts.TryAdd(key, value);
-                    foreach (var (key, value) in _flushStrings) _pendingStrings.TryAdd(key, value);
-                    _flushInts.Clear();
-                    _flushStrings.Clear();
-                }
+                Requeue();
                 Failed(e);
                 return false;
             }
@@ -252,6 +253,45 @@ public sealed class SettingsStore : IDisposable
         {
             Monitor.Exit(_fileLock);
         }
+    }
+
+    private void Requeue()
+    {
+        lock (_pendingLock)
+        {
+            foreach (var (key, value) in _flushInts) _pendingInts.TryAdd(key, value);
+            foreach (var (key, value) in _flushStrings) _pendingStrings.TryAdd(key, value);
+            _flushInts.Clear();
+            _flushStrings.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Opens a save that could only be read for writing, once that works (space freed, folder
+    /// made writable). Its cause was logged when it was opened, so a failure here is not.
+    /// </summary>
+    private bool TryOpenForWriting(int busyMs)
+    {
+        // SQLite shares a file's state between the connections of a process: while the
+        // read-only one is open, a new one would be read-only too. Its values are all in memory.
+        _file!.Dispose();
+        StoreFile writable;
+        try
+        {
+            writable = StoreFile.Open(_file.Path, busyMs, _ => { });
+        }
+        catch (Exception e) when (IsUnusable(e))
+        {
+            return false;
+        }
+        if (writable.IsReadOnly)
+        {
+            writable.Dispose();
+            return false;
+        }
+        _file = writable;
+        _failureLogged = true;
+        return true;
     }
 
     private void Failed(SqliteException e)
@@ -319,8 +359,8 @@ public sealed class SettingsStore : IDisposable
         try
         {
             var file = StoreFile.OpenReadOnly(filePath, log);
-            log($"The saved game at {filePath} can only be read ({cause}); it is played from, and progress made now is kept only until the game closes.");
-            return new SettingsStore(file, false, log, StoreNotice.NotSaving);
+            log($"The saved game at {filePath} can only be read ({cause}); it is played from, and progress is saved once it can be written again.");
+            return new SettingsStore(file, true, log, StoreNotice.NotSaving);
         }
         catch (Exception e) when (IsUnusable(e))
         {

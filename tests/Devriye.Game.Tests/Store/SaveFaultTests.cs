@@ -154,7 +154,7 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [MountFact]
-    public void ASaveOpenedOnAFullDisk_IsPlayedFrom_NotKeptAsideAsUnreadable()
+    public void ASaveOpenedOnAFullDisk_IsPlayedFrom_NotKeptAside_AndSavedToOnceSpaceReturns()
     {
         using var disk = new SmallDisk(512 * 1024);
         var path = Path.Combine(disk.Dir, "save.db");
@@ -167,12 +167,19 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Equal(StoreNotice.NotSaving, rig.Store.TakeNotice());
         Assert.Contains("can only be read", Assert.Single(_log));
         Assert.DoesNotContain(Directory.GetFiles(disk.Dir), f => f.Contains("unreadable"));
+
+        rig.Garage.Next();
+        rig.Host.Step();
+        disk.Free();
+        Assert.True(WaitUntilSaved(store), "the queued writes never landed");
+        using var other = SettingsStore.Open(path, _ => { });
+        Assert.Equal((777_777, 1), (other.GetInt("coin"), other.GetInt("whichCar")));
     }
 
     [MountTheory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AReadOnlySave_IsPlayedFrom_WithTheRealCauseLogged(bool leftByAKill)
+    public void AReadOnlySave_IsPlayedFrom_WithTheRealCauseLogged_AndSavedToOnceWritable(bool leftByAKill)
     {
         using var disk = new SmallDisk(1024 * 1024);
         var path = Path.Combine(disk.Dir, "save.db");
@@ -206,5 +213,10 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Equal(1, rig.Store.GetInt("whichCar"));
         Assert.Single(_log);
         Assert.False(rig.Store.IsSaved);
+
+        disk.MakeWritable();
+        Assert.True(WaitUntilSaved(store), "the queued writes never landed");
+        using var other = SettingsStore.Open(path, _ => { });
+        Assert.Equal((leftByAKill ? 762_777 : 777_777, 1), (other.GetInt("coin"), other.GetInt("whichCar")));
     }
 }

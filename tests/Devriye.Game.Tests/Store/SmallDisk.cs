@@ -67,6 +67,8 @@ internal sealed class SmallDisk : IDisposable
 
     public void MakeReadOnly() => Run("mount", "-o", "remount,ro", Dir);
 
+    public void MakeWritable() => Run("mount", "-o", "remount,rw", Dir);
+
     public void Dispose()
     {
         Run("umount", "-l", Dir);
