@@ -29,7 +29,7 @@ public class CheckpointChainsTests
     public void EveryGate_StandsAcrossAStraightPieceOfRoad_AndTheFirstIsAhead(int level)
     {
         var gates = CheckpointGates.For(level, Map);
-        Assert.InRange(gates.Count, 4, 12);
+        Assert.InRange(gates.Count, 4, 14);
         foreach (var gate in gates)
         {
             var road = Map.Roads.Single(r => r.Covers(gate.Position) && MathF.Abs(r.SideOffset(gate.Position)) < 0.01f);

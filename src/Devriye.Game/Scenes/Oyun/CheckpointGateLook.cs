@@ -12,8 +12,8 @@ namespace Devriye.Game.Scenes.Oyun;
 /// </summary>
 internal static class CheckpointGateLook
 {
-    public static readonly Color Glow = Color.FromHex("#FFB300");
-    public static readonly Color BeamColor = Color.FromHex("#FFE07A");
+    public static readonly Color Glow = Color.FromHex("#FFC61A");
+    public static readonly Color BeamColor = Color.FromHex("#FFEA8C");
     private static readonly Color Banner = Color.FromHex("#1E2530");
 
     /// <summary>Half the span between the posts: over the kerbs, clear of both lanes.</summary>

@@ -31,7 +31,7 @@ public static class FinishScreens
         float height = withReward ? 660 : 520;
         // A little below the middle, clear of the banner at the top.
         var card = root.AddPanel("Card", new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(1160, height), Card, 56);
-        card.AddPanel("Stripe", new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(1160, 18), accent, 9, new Vector2(0.5f, 0f));
+        card.AddPanel("Stripe", new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(720, 14), accent, 7);
         var titleLabel = card.AddLabel("Title", title, 132, accent, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(1100, 160), pivot: new Vector2(0.5f, 0f));
         titleLabel.Shadow = true;
 

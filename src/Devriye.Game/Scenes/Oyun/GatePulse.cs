@@ -11,8 +11,9 @@ internal sealed class GatePulse : Component
 
     protected override void OnFrame()
     {
-        float k = 0.8f + 0.2f * MathF.Sin((float)Time.Time * 5f);
+        // Never far below full brightness: a glow is only bright against its own best.
+        float k = 0.9f + 0.1f * MathF.Sin((float)Time.Time * 5f);
         if (Glow is not null) Glow.Tint = Color.White.Scaled(k);
-        if (Beam is not null) Beam.Tint = Color.White.Scaled(1.1f - 0.25f * k);
+        if (Beam is not null) Beam.Tint = Color.White.Scaled(1.9f - k);
     }
 }
