@@ -41,8 +41,8 @@ public static class CityDrive
         host.Store.SetInt("StartGO", 1);
         host.Store.SetInt("KontrollerFirst", 1);
         host.Store.SetInt("whichCar", Car);
-        GameScenes.Register(host.Engine.Scenes, new GameContext(new GameSettings(), new GameSounds()));
-        host.Load(GameScenes.Oyun, FrameTime);
+        GameScenes.Register(host.Engine, new GameContext(new GameSettings(), new GameSounds()));
+        host.Load(SceneNames.Oyun, FrameTime);
         var drive = new Drive(host);
 
         const int tail = 60 * 60;

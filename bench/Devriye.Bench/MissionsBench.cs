@@ -79,8 +79,8 @@ public static class MissionsBench
             var host = new HeadlessHost();
             host.Store.SetInt("KontrollerFirst", 1);
             foreach (var (key, value) in keys) host.Store.SetInt(key, value);
-            GameScenes.Register(host.Engine.Scenes, _context);
-            host.Load(GameScenes.Oyun, FrameTime);
+            GameScenes.Register(host.Engine, _context);
+            host.Load(SceneNames.Oyun, FrameTime);
             host.Scene.FindAny("BotCars")!.SetActive(false);
             return host;
         }

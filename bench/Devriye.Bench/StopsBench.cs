@@ -49,8 +49,8 @@ public static class StopsBench
         host.Store.SetInt("KontrollerFirst", 1);
         host.Store.SetInt("whichCar", 0);
         host.Store.SetInt("dilSec", 2);
-        GameScenes.Register(host.Engine.Scenes, new GameContext(new GameSettings(), new GameSounds()));
-        var scene = host.Load(GameScenes.Oyun, FrameTime);
+        GameScenes.Register(host.Engine, new GameContext(new GameSettings(), new GameSounds()));
+        var scene = host.Load(SceneNames.Oyun, FrameTime);
         var police = scene.Find("Cars/test/PoliceCar1") ?? throw new InvalidOperationException("The police car is not active.");
         var run = new Patrol(host, police, new TrafficMotion(scene));
         run.Drive(10f, () => { });

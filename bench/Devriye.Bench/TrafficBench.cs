@@ -51,8 +51,8 @@ public static class TrafficBench
         host.Store.SetInt("StartGO", 1);
         host.Store.SetInt("KontrollerFirst", 1);
         host.Store.SetInt("whichCar", 0);
-        GameScenes.Register(host.Engine.Scenes, new GameContext(new GameSettings(), new GameSounds()));
-        var scene = host.Load(GameScenes.Oyun, FrameTime);
+        GameScenes.Register(host.Engine, new GameContext(new GameSettings(), new GameSounds()));
+        var scene = host.Load(SceneNames.Oyun, FrameTime);
 
         var police = scene.Find("Cars/test/PoliceCar1") ?? throw new InvalidOperationException("The police car is not active.");
         var policeBody = police.GetComponent<RigidBody>()!;

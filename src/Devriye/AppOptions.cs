@@ -1,5 +1,5 @@
 using System.Globalization;
-using Devriye.Game.Scenes;
+using Devriye.Game.State;
 
 namespace Devriye.Desktop;
 
@@ -65,8 +65,8 @@ public sealed record AppOptions
                     break;
                 case "--scene":
                     if (Value() is not { } scene || scene.Length == 0) return Fail(out error, "--scene needs a scene name");
-                    if (Array.Find(GameScenes.Names, n => string.Equals(n, scene, StringComparison.OrdinalIgnoreCase)) is not { } name)
-                        return Fail(out error, $"--scene {scene}: no such scene (scenes: {string.Join(", ", GameScenes.Names)})");
+                    if (SceneNames.All.FirstOrDefault(n => string.Equals(n, scene, StringComparison.OrdinalIgnoreCase)) is not { } name)
+                        return Fail(out error, $"--scene {scene}: no such scene (scenes: {string.Join(", ", SceneNames.All)})");
                     o = o with { Scene = name };
                     break;
                 case "--screenshot":

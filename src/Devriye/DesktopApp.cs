@@ -45,8 +45,8 @@ internal static class DesktopApp
 
         using var host = new DesktopHost(window, store, log);
         var context = new GameContext(GameSettingsFile.LoadBesideApp(log.Write), new GameSounds());
-        GameScenes.Register(host.Engine.Scenes, context);
-        var first = options.Scene ?? GameScenes.Garage;
+        GameScenes.Register(host.Engine, context);
+        var first = options.Scene ?? SceneNames.Garage;
         host.Engine.Scenes.LoadSceneInBackground(first);
         try
         {

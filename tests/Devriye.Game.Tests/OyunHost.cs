@@ -2,6 +2,7 @@ using Devriye.Engine.Core;
 using Devriye.Engine.Hosting;
 using Devriye.Engine.Store;
 using Devriye.Game.Scenes;
+using Devriye.Game.State;
 
 namespace Devriye.Game.Tests;
 
@@ -16,8 +17,8 @@ internal sealed class OyunHost : IDisposable
         Host = new HeadlessHost();
         Host.Store.SetInt("KontrollerFirst", 1);
         foreach (var (key, value) in keys) Host.Store.SetInt(key, value);
-        GameScenes.Register(Host.Engine.Scenes, TestContext.Default());
-        Host.Load(GameScenes.Oyun);
+        GameScenes.Register(Host.Engine, TestContext.Default());
+        Host.Load(SceneNames.Oyun);
     }
 
     public HeadlessHost Host { get; }

@@ -27,8 +27,8 @@ public sealed class DrivingWindowTests
             store.SetInt("KontrollerFirst", 1);
             store.SetInt("StartGO", 1);
             store.SetInt("whichCar", 0);
-            GameScenes.Register(host.Engine.Scenes, new GameContext(new GameSettings(), new GameSounds()));
-            host.Engine.Scenes.LoadSceneInBackground(GameScenes.Oyun);
+            GameScenes.Register(host.Engine, new GameContext(new GameSettings(), new GameSounds()));
+            host.Engine.Scenes.LoadSceneInBackground(SceneNames.Oyun);
             for (int i = 0; i < 30; i++) host.RunFrame(frameTime: Frame);
             var car = host.Engine.ActiveScene!.Find("Cars/test/PoliceCar1")!;
             var from = car.Transform.Position;

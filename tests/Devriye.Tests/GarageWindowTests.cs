@@ -33,8 +33,8 @@ public sealed class GarageWindowTests
             store.SetInt("ilkDefaSaveField", 1);
             store.SetInt("KontrollerFirst", 1);
             store.SetInt("car2", 1);
-            GameScenes.Register(host.Engine.Scenes, new GameContext(new GameSettings(), new GameSounds()));
-            host.Engine.Scenes.LoadSceneInBackground(GameScenes.Garage);
+            GameScenes.Register(host.Engine, new GameContext(new GameSettings(), new GameSounds()));
+            host.Engine.Scenes.LoadSceneInBackground(SceneNames.Garage);
             for (int i = 0; i < 3; i++) host.RunFrame();
             var garage = host.Engine.ActiveScene!;
             var next = WindowPoint(garage, "GarageCanvas/Next");
@@ -51,7 +51,7 @@ public sealed class GarageWindowTests
                 "mousemove", "--window", "%1", freeDrive.X.ToString(), freeDrive.Y.ToString(),
                 "sleep", "0.2", "mousedown", "1", "sleep", "0.2", "mouseup", "1",
             });
-            for (int k = 0; k < 30 && host.Engine.ActiveScene!.Name != GameScenes.Oyun; k++) host.RunFrame();
+            for (int k = 0; k < 30 && host.Engine.ActiveScene!.Name != SceneNames.Oyun; k++) host.RunFrame();
             for (int k = 0; k < 60; k++) host.RunFrame();
             var oyun = host.Engine.ActiveScene!;
             return (shot, WindowTests.Shoot(host, "driving-after-free-drive"), oyun.Name,
@@ -59,7 +59,7 @@ public sealed class GarageWindowTests
                 oyun.Find("Cars/test/PoliceCar3") is not null, oyun.Find("Cars/test/PoliceCar1") is not null);
         });
 
-        Assert.Equal(GameScenes.Oyun, scene);
+        Assert.Equal(SceneNames.Oyun, scene);
         Assert.Equal(1, startGo);
         Assert.Equal(2, whichCar);
         Assert.True(chosenActive, "the car shown in the garage drives");

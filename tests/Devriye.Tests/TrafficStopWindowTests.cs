@@ -39,8 +39,8 @@ public sealed class TrafficStopWindowTests
             store.SetInt("StartGO", 1);
             store.SetInt("whichCar", 0);
             store.SetInt("dilSec", 1);
-            GameScenes.Register(host.Engine.Scenes, new GameContext(new GameSettings(), new GameSounds()));
-            host.Engine.Scenes.LoadSceneInBackground(GameScenes.Oyun);
+            GameScenes.Register(host.Engine, new GameContext(new GameSettings(), new GameSounds()));
+            host.Engine.Scenes.LoadSceneInBackground(SceneNames.Oyun);
             for (int i = 0; i < 30; i++) host.RunFrame();
             var scene = host.Engine.ActiveScene!;
             var police = scene.Find("Cars/test/PoliceCar1")!;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Devriye.Engine.Audio;
 using Devriye.Engine.Core;
 using Devriye.Engine.UI;
-using Devriye.Game.Scenes;
+using Devriye.Game.State;
 
 namespace Devriye.Game.Frontend;
 
@@ -151,7 +151,7 @@ public sealed class Garage : Component
         click?.Play();
         int mode = Store.GetInt("StartGO");
         if ((mode == 2 && Store.GetInt("Checkpoint") >= 20) || (mode == 3 && Store.GetInt("SucluCar") >= 12)) Store.SetInt("StartGO", 1);
-        Scenes.LoadSceneInBackground(GameScenes.Oyun);
+        Scenes.LoadSceneInBackground(SceneNames.Oyun);
     }
 
     public void ExitGame()
@@ -171,7 +171,7 @@ public sealed class Garage : Component
         click?.Play();
         loading?.SetActive(true);
         Store.SetInt("StartGO", gameMode);
-        Scenes.LoadSceneInBackground(GameScenes.Oyun);
+        Scenes.LoadSceneInBackground(SceneNames.Oyun);
     }
 
     private void Open(string url)

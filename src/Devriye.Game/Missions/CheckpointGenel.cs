@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 using Devriye.Engine.Core;
-using Devriye.Game.Scenes;
+using Devriye.Game.State;
 
 namespace Devriye.Game.Missions;
 
@@ -65,8 +65,8 @@ public sealed class CheckpointGenel : Component
     public void NextLevel()
     {
         if (Store.GetInt("Checkpoint") == 20 || Store.GetInt("SucluCar") == 12)
-            Scenes.LoadSceneInBackground(GameScenes.Garage);
+            Scenes.LoadSceneInBackground(SceneNames.Garage);
         else
-            Scenes.LoadSceneInBackground(GameScenes.Oyun);
+            Scenes.LoadSceneInBackground(SceneNames.Oyun);
     }
 }

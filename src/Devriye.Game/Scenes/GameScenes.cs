@@ -1,21 +1,17 @@
-using Devriye.Engine.Scenes;
+using Devriye.Game.Ads;
 using Devriye.Game.Scenes.Garage;
 using Devriye.Game.Scenes.Oyun;
 using Devriye.Game.State;
 
 namespace Devriye.Game.Scenes;
 
-/// <summary>The game's two scenes, registered by the names the game loads them by.</summary>
+/// <summary>Registers the game's scenes under their names, and hands the house ads their campaigns once for all of them.</summary>
 public static class GameScenes
 {
-    public const string Garage = "Garage";
-    public const string Oyun = "Oyun";
-
-    public static readonly string[] Names = [Garage, Oyun];
-
-    public static void Register(SceneManager scenes, GameContext context)
+    public static void Register(Engine.Engine engine, GameContext context)
     {
-        scenes.Register(Garage, scene => GarageScene.Build(scene, context));
-        scenes.Register(Oyun, scene => OyunScene.Build(scene, context));
+        HouseAdsSetup.Apply(engine.Ads, context.Settings);
+        engine.Scenes.Register(SceneNames.Garage, scene => GarageScene.Build(scene, context));
+        engine.Scenes.Register(SceneNames.Oyun, scene => OyunScene.Build(scene, context));
     }
 }

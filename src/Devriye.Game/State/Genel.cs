@@ -1,7 +1,6 @@
 using Devriye.Engine.Audio;
 using Devriye.Engine.Core;
 using Devriye.Engine.UI;
-using Devriye.Game.Scenes;
 
 namespace Devriye.Game.State;
 
@@ -92,9 +91,9 @@ public sealed class Genel : Component
         pauseEkran.SetActiveIfPresent(false);
     }
 
-    public void Retry() => Load(GameScenes.Oyun);
+    public void Retry() => Load(SceneNames.Oyun);
 
-    public void Garage() => Load(GameScenes.Garage);
+    public void Garage() => Load(SceneNames.Garage);
 
     private void Load(string sceneName)
     {

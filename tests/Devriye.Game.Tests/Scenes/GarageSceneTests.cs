@@ -6,6 +6,7 @@ using Devriye.Engine.UI;
 using Devriye.Game.Frontend;
 using Devriye.Game.Scenes;
 using Devriye.Game.Vehicle;
+using Devriye.Game.State;
 
 namespace Devriye.Game.Tests.Scenes;
 
@@ -16,9 +17,9 @@ public class GarageSceneTests
     private static HeadlessHost Open(Action<HeadlessHost>? before = null)
     {
         var host = new HeadlessHost();
-        GameScenes.Register(host.Engine.Scenes, TestContext.Default());
+        GameScenes.Register(host.Engine, TestContext.Default());
         before?.Invoke(host);
-        host.Load(GameScenes.Garage);
+        host.Load(SceneNames.Garage);
         return host;
     }
 
@@ -231,9 +232,9 @@ public class GarageSceneTests
     public void TheGarage_RunsAtNormalSpeed_EvenWhenReachedFrozen_AndTheCameraCircles()
     {
         using var host = new HeadlessHost();
-        GameScenes.Register(host.Engine.Scenes, TestContext.Default());
+        GameScenes.Register(host.Engine, TestContext.Default());
         host.Engine.Time.TimeScale = 0f;
-        host.Load(GameScenes.Garage);
+        host.Load(SceneNames.Garage);
         Assert.Equal(1f, host.Engine.Time.TimeScale);
 
         var camera = host.Scene.Find("ShowroomCamera")!.Transform;

@@ -1,6 +1,7 @@
 using Devriye.Engine.Core;
 using Devriye.Engine.Hosting;
 using Devriye.Game.Scenes;
+using Devriye.Game.State;
 
 namespace Devriye.Game.Tests.Scenes;
 
@@ -17,11 +18,11 @@ public class OyunSceneSmokeTests
     public void TheDrivingScene_RunsTenSeconds_InEveryMode(int startGo, int whichCar)
     {
         using var host = new HeadlessHost();
-        GameScenes.Register(host.Engine.Scenes, TestContext.Default());
+        GameScenes.Register(host.Engine, TestContext.Default());
         host.Store.SetInt("StartGO", startGo);
         host.Store.SetInt("whichCar", whichCar);
         host.Store.SetInt("KontrollerFirst", 1);
-        var scene = host.Load(GameScenes.Oyun);
+        var scene = host.Load(SceneNames.Oyun);
         host.Run(10f);
 
         for (int i = 0; i < 6; i++)
@@ -36,15 +37,15 @@ public class OyunSceneSmokeTests
     public void LaunchingFreeDriveFromTheGarage_ArrivesInTheDrivingSceneWithTheCarOnDisplay()
     {
         using var host = new HeadlessHost();
-        GameScenes.Register(host.Engine.Scenes, TestContext.Default());
+        GameScenes.Register(host.Engine, TestContext.Default());
         host.Store.SetInt("KontrollerFirst", 1);
-        host.Load(GameScenes.Garage);
+        host.Load(SceneNames.Garage);
         host.Run(1f);
         var garage = host.Scene.ComponentsOf<Devriye.Game.Frontend.Garage>().Single();
         garage.StartFreeDrive();
         host.Step(2);
 
-        Assert.Equal(GameScenes.Oyun, host.Scene.Name);
+        Assert.Equal(SceneNames.Oyun, host.Scene.Name);
         Assert.Equal(1, host.Store.GetInt("StartGO"));
         int car = host.Store.GetInt("whichCar");
         Assert.NotNull(host.Scene.Find($"Cars/test/PoliceCar{car + 1}"));

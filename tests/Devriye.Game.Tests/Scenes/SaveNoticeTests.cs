@@ -3,6 +3,7 @@ using Devriye.Engine.Store;
 using Devriye.Engine.UI;
 using Devriye.Game.Frontend;
 using Devriye.Game.Scenes;
+using Devriye.Game.State;
 
 namespace Devriye.Game.Tests.Scenes;
 
@@ -13,9 +14,9 @@ public sealed class SaveNoticeTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Theory]
-    [InlineData(GameScenes.Garage, 0, true)]
-    [InlineData(GameScenes.Oyun, 2, false)]
-    [InlineData(GameScenes.Oyun, 1, true)]
+    [InlineData(SceneNames.Garage, 0, true)]
+    [InlineData(SceneNames.Oyun, 2, false)]
+    [InlineData(SceneNames.Oyun, 1, true)]
     public void ASaveThatCannotBeWritten_IsToldOnScreen_InTheStoredLanguage_ForAFewSecondsEvenWhenPaused(string scene, int dilSec, bool turkish)
     {
         // A plain file where the data folder should be: no save can be made under it.
@@ -24,7 +25,7 @@ public sealed class SaveNoticeTests : IDisposable
         using var store = SettingsStore.Open(Path.Combine(blocker, "devriye.db"), _ => { });
         using var host = new HeadlessHost(store);
         host.Store.SetInt("dilSec", dilSec);
-        GameScenes.Register(host.Engine.Scenes, TestContext.Default());
+        GameScenes.Register(host.Engine, TestContext.Default());
         host.Load(scene);
         host.Step();
 

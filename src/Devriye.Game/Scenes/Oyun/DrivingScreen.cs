@@ -21,8 +21,6 @@ public static class DrivingScreen
 
     public static BuiltScreen Build(Scene scene, GameContext context, BuiltWorld world)
     {
-        HouseAdsSetup.Apply(scene.Engine.Ads, context.Settings);
-
         var manager = scene.CreateObject("GameManager");
         var sounds = scene.CreateObject("Sounds", manager);
         var music = Sound(scene, sounds, "Music", context.Sounds.Music, loop: true);
