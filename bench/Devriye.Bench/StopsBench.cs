@@ -8,13 +8,14 @@ using Devriye.Game.Police;
 using Devriye.Game.Scenes;
 using Devriye.Game.State;
 using Devriye.Game.Traffic;
+using Devriye.Game.Vehicle;
 
 namespace Devriye.Bench;
 
 /// <summary>
 /// Twenty traffic stops in the real driving scene in free drive, run headless at 60 frames a
 /// second. For each, the police car is put on the lane of a listed car under way, 24 units
-/// behind it, and driven after it through the pad until the pull-over control shows; the
+/// behind it, and the autopilot drives it after the car until the pull-over control shows; the
 /// control is pressed, the panel stays open for ten seconds while the traffic queues, and the
 /// driver is arrested (even stops) or let go (odd stops). Then the police car drives on: along
 /// the arrested car's loop, or after the released car, until every car that had queued behind
@@ -53,7 +54,7 @@ public static class StopsBench
         var scene = host.Load(SceneNames.Oyun, FrameTime);
         var police = scene.Find("Cars/test/PoliceCar1") ?? throw new InvalidOperationException("The police car is not active.");
         var run = new Patrol(host, police, new TrafficMotion(scene));
-        run.Drive(10f, () => { });
+        run.Drive(10f);
 
         int offered = 0, opened = 0, queues = 0, next = 0;
         float longestClear = 0f;
@@ -64,11 +65,12 @@ public static class StopsBench
             run.PlaceBehind(car, driver);
             // The control still shown for the car let go last time does not count: it must show this car.
             var volume = scene.Find("Cars/test/PoliceCar1/Tutuklanma")!.GetComponent<Tutuklanma>()!;
-            float offeredAfter = run.Drive(OfferWithin, () => run.Pad.Follow(car, FollowGap, FrameTime),
-                () => scene.Find(Control) is not null && volume.botAraba == car);
+            run.Follow.Gap = FollowGap;
+            run.Follow.Leader = car;
+            float offeredAfter = run.Drive(OfferWithin, () => scene.Find(Control) is not null && volume.botAraba == car);
             bool wasOffered = offeredAfter <= OfferWithin;
             if (wasOffered) offered++;
-            run.Pad.Release();
+            run.Follow.Leader = null;
 
             float cleared = 0f;
             string outcome = "not offered";
@@ -79,21 +81,18 @@ public static class StopsBench
                 bool open = scene.Find("StopCanvas/ArrestMenu") is not null && stopComponent.sayi is >= 1 and <= 10
                     && stopComponent.officer?.Text is { Length: > 0 };
                 if (open) opened++;
-                run.Drive(PanelOpen, () => { });
+                run.Drive(PanelOpen);
 
                 var queue = run.QueuedBehind(car);
                 if (queue.Count > 0) queues++;
-                var route = driver.waypoints;
-                int target = driver.current;
                 bool arrest = stop % 2 == 0;
+                if (arrest) run.DriveOnAlong(driver);
                 host.Press(arrest ? "StopCanvas/ArrestMenu/Arrest" : "StopCanvas/ArrestMenu/SerbestBirak");
-                Action driveOn = arrest
-                    ? () => run.Pad.Drive(run.AlongRoute(route, ref target), DriveOnSpeed)
-                    : () => run.Pad.Follow(car, FollowGap + 2f, FrameTime);
-                cleared = run.Drive(ClearWithin, driveOn, () => queue.All(q => q.Moved));
+                if (!arrest) run.Follow.Leader = car;
+                cleared = run.Drive(ClearWithin, () => queue.All(q => q.Moved));
                 longestClear = MathF.Max(longestClear, cleared);
-                run.Drive(2f, driveOn);
-                run.Pad.Release();
+                run.Drive(2f);
+                run.Follow.Leader = null;
                 outcome = string.Create(CultureInfo.InvariantCulture, $"{(open ? "opened" : "NOT OPENED")} record {stopComponent.sayi}, " +
                     $"{(arrest ? "arrested" : "released")}, {queue.Count} queued, cleared in {cleared:0.0} s");
             }
@@ -117,17 +116,17 @@ public static class StopsBench
     /// <summary>The police car, its pad, and the traffic it watches on every frame it runs.</summary>
     private sealed class Patrol(HeadlessHost host, SceneObject police, TrafficMotion motion)
     {
-        public PadDriver Pad { get; } = new(host.Engine.Input, police);
+        public Autopilot Pilot { get; } = police.AddComponent(new Autopilot());
+        public FollowCar Follow { get; } = police.AddComponent(new FollowCar());
         public TrafficMotion Motion => motion;
 
-        /// <summary>Runs frames with <paramref name="drive"/> before each until <paramref name="done"/> holds; the seconds it took (more than the limit if never).</summary>
-        public float Drive(float seconds, Action drive, Func<bool>? done = null)
+        /// <summary>Runs frames until <paramref name="done"/> holds; the seconds it took (more than the limit if never).</summary>
+        public float Drive(float seconds, Func<bool>? done = null)
         {
             float t = 0f;
             for (; t < seconds; t += FrameTime)
             {
                 if (done?.Invoke() == true) return t;
-                drive();
                 host.Step(1, FrameTime);
                 motion.Frame(police);
             }
@@ -152,7 +151,7 @@ public static class StopsBench
                         next = i + 1;
                         return cars[i];
                     }
-                Drive(1f, () => { });
+                Drive(1f);
             }
             throw new InvalidOperationException("No listed car has been under way on a straight for two minutes.");
         }
@@ -198,16 +197,14 @@ public static class StopsBench
             return queue;
         }
 
-        /// <summary>The waypoint of the loop the police car drives for, moving on as it comes near.</summary>
-        public Vector3 AlongRoute(SceneObject[] route, ref int target)
+        /// <summary>Sends the police car on along the stopped car's loop, past where it stood, at a town speed.</summary>
+        public void DriveOnAlong(Waypoints stopped)
         {
-            var aim = route[target].Transform.Position;
-            if (TrafficMotion.Flat(aim - police.Transform.Position).Length() < 8f)
-            {
-                target = (target + 1) % route.Length;
-                aim = route[target].Transform.Position;
-            }
-            return aim;
+            var route = stopped.waypoints;
+            var ahead = new Vector3[] { police.Transform.Position, Vector3.Zero, Vector3.Zero, Vector3.Zero };
+            for (int k = 1; k < ahead.Length; k++) ahead[k] = route[(stopped.current + k - 1) % route.Length].Transform.Position;
+            Pilot.SpeedLimit = DriveOnSpeed;
+            Pilot.Follow(ahead);
         }
     }
 }

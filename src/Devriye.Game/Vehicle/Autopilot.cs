@@ -39,6 +39,9 @@ public sealed class Autopilot : Component
 
     public IReadOnlyList<Vector3> Route => _route;
 
+    /// <summary>The fastest it drives, whatever the bends allow; <see cref="FollowCar"/> lowers it to keep its distance.</summary>
+    public float SpeedLimit { get; set; } = float.MaxValue;
+
     /// <summary>True once the car has reached the end of its route.</summary>
     public bool Arrived { get; private set; }
 
@@ -121,7 +124,7 @@ public sealed class Autopilot : Component
         float steerAngle = Rotations.ToDegrees(MathF.Atan(2f * _wheelbase * MathF.Sin(alpha) / MathF.Max(lookahead, Vector3.Distance(aim, p))));
         _steer = Math.Clamp(steerAngle / tuning.MaxSteerAngle(speed), -1f, 1f);
 
-        float target = MathF.Min(tuning.TopSpeed, SpeedForBends(p, tuning));
+        float target = MathF.Min(MathF.Min(tuning.TopSpeed, SpeedLimit), SpeedForBends(p, tuning));
         if (MathF.Abs(alpha) > 1.2f) target = MathF.Min(target, 6f);
 
         bool pushing = speed < target - 0.3f;

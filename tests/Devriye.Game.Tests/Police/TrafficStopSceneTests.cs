@@ -5,12 +5,13 @@ using Devriye.Engine.Hosting;
 using Devriye.Engine.Physics;
 using Devriye.Game.Police;
 using Devriye.Game.Traffic;
+using Devriye.Game.Vehicle;
 
 namespace Devriye.Game.Tests.Police;
 
 /// <summary>
 /// Traffic stops in the real driving scene, in free drive: the police car is put on a long loop's
-/// lane behind a traffic car and driven through the pad after it; a second car of the same loop
+/// lane behind a traffic car and driven after it by the autopilot; a second car of the same loop
 /// comes up behind the police car and queues while the stop is under way. Holding the police car
 /// still and letting it go again must not report contacts it already had.
 /// </summary>
@@ -34,7 +35,8 @@ public class TrafficStopSceneTests
         {
             Oyun = new OyunHost(("StartGO", 1), ("whichCar", 0), ("dilSec", 2));
             Police = Oyun.Scene.Find("Cars/test/PoliceCar1")!;
-            Pad = new PadDriver(Oyun.Engine.Input, Police);
+            Pilot = Police.AddComponent(new Autopilot());
+            Follow = Police.AddComponent(new FollowCar());
             Car = Oyun.Object(Stopped);
             Driver = Car.GetComponent<Waypoints>()!;
             Behind = Oyun.Object(Queued).GetComponent<Waypoints>()!;
@@ -45,7 +47,8 @@ public class TrafficStopSceneTests
 
         public OyunHost Oyun { get; }
         public SceneObject Police { get; }
-        public PadDriver Pad { get; }
+        public Autopilot Pilot { get; }
+        public FollowCar Follow { get; }
         public SceneObject Car { get; }
         public Waypoints Driver { get; }
         public Waypoints Behind { get; }
@@ -62,24 +65,12 @@ public class TrafficStopSceneTests
             Behind.current = Driver.current;
         }
 
-        public float FollowUntilOffered(float seconds)
-        {
-            for (float t = 0; t < seconds; t += FrameTime)
-            {
-                Pad.Follow(Car, 10f, FrameTime);
-                Oyun.Host.Step(1, FrameTime);
-                if (Control.ActiveSelf) return t;
-            }
-            return float.PositiveInfinity;
-        }
-
-        /// <summary>Runs until <paramref name="done"/> holds, driving the police car with <paramref name="drive"/>; the seconds it took.</summary>
-        public float RunUntil(Func<bool> done, Action drive, float seconds)
+        /// <summary>Runs until <paramref name="done"/> holds; the seconds it took.</summary>
+        public float RunUntil(Func<bool> done, float seconds)
         {
             for (float t = 0; t < seconds; t += FrameTime)
             {
                 if (done()) return t;
-                drive();
                 Oyun.Host.Step(1, FrameTime);
             }
             return float.PositiveInfinity;
@@ -95,10 +86,11 @@ public class TrafficStopSceneTests
         Assert.True(p.Driver.speed > 5f, "the car to stop is not under way");
         p.PlaceBehindTheCar(24f);
         Assert.False(p.Control.ActiveSelf);
-        Assert.InRange(p.FollowUntilOffered(20f), 0.1f, 20f);
+        p.Follow.Leader = p.Car;
+        Assert.InRange(p.RunUntil(() => p.Control.ActiveSelf, 20f), 0.1f, 20f);
         Assert.Equal(p.Car, p.Oyun.Object("Cars/test/PoliceCar1/Tutuklanma").GetComponent<Tutuklanma>()!.botAraba);
 
-        p.Pad.Release();
+        p.Follow.Leader = null;
         int touched = p.Contacts.Count;
         p.Oyun.Host.Press("StopCanvas/KenaraCek");
         Assert.Equal((0f, 0f), (p.Driver.maxSpeed, p.Driver.speed));
@@ -109,7 +101,7 @@ public class TrafficStopSceneTests
 
         // While the panel is open the queued car comes up behind the police car and waits.
         var held = p.Police.Transform.Position;
-        Assert.InRange(p.RunUntil(() => p.Behind.speed == 0f && p.Behind.hiz, () => { }, 15f), 0f, 15f);
+        Assert.InRange(p.RunUntil(() => p.Behind.speed == 0f && p.Behind.hiz, 15f), 0f, 15f);
         Assert.True(Vector3.Distance(held, p.Police.Transform.Position) < 0.05f, "the police car moved during the stop");
         Assert.Equal(0f, p.Driver.speed);
         Assert.Equal(touched, p.Contacts.Count);
@@ -133,7 +125,9 @@ public class TrafficStopSceneTests
         Assert.True(p.Car.IsDestroyed);
         Assert.Null(p.Oyun.Scene.FindAny(Stopped));
 
-        float cleared = p.RunUntil(() => p.Behind.speed > 3f, () => p.Pad.Drive(route[next].Transform.Position, 10f), 8f);
+        p.Pilot.SpeedLimit = 10f;
+        p.Pilot.Follow(new[] { p.Police.Transform.Position, route[next].Transform.Position, route[(next + 1) % route.Length].Transform.Position });
+        float cleared = p.RunUntil(() => p.Behind.speed > 3f, 8f);
         Assert.InRange(cleared, 0f, 5f);
         Assert.False(p.Control.ActiveSelf);
     }
@@ -150,9 +144,11 @@ public class TrafficStopSceneTests
         p.Oyun.Host.Run(1f);
         Assert.Equal(touched, p.Contacts.Count);
 
-        float cleared = p.RunUntil(() => p.Behind.speed > 3f, () => p.Pad.Follow(p.Car, 12f, FrameTime), 10f);
+        p.Follow.Gap = 12f;
+        p.Follow.Leader = p.Car;
+        float cleared = p.RunUntil(() => p.Behind.speed > 3f, 10f);
         Assert.InRange(cleared, 0f, 8f);
-        p.RunUntil(() => false, () => p.Pad.Follow(p.Car, 12f, FrameTime), 4f);
+        p.Oyun.Host.Run(4f);
         Assert.Equal(Waypoints.RestartSpeed, p.Driver.speed);
         Assert.False(p.Car.IsDestroyed);
     }
