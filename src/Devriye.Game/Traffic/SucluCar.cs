@@ -147,8 +147,12 @@ public sealed class SucluCar : Component
         Time.TimeScale = 1f;
         maxSpeed = 0f;
 
-        Store.SetInt("SucluCar", Store.GetInt("SucluCar") + 1);
-        Store.SetInt("coin", Store.GetInt("coin") + VerilecekCoin);
+        // The level and its pay commit as one: a crash never keeps the one without the other.
+        Store.Transaction(tx =>
+        {
+            tx.SetInt("SucluCar", Store.GetInt("SucluCar") + 1);
+            tx.SetInt("coin", Store.GetInt("coin") + VerilecekCoin);
+        });
         if (coinText is not null) coinText.Text = CoinText.Plain(VerilecekCoin);
         finish.SetActiveIfPresent(true);
 
