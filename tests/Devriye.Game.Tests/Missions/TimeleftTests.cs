@@ -79,10 +79,13 @@ public class TimeleftTests
         Assert.Equal(message, oyun.Host.LabelText("DrivingCanvas/TimeUp/Card/Title"));
     }
 
-    [Fact]
-    public void TimesUp_StopsTheCarEveryFrame_ButSoundsOnce_UntilTheFinishMenuFreezesTheGame()
+    [Theory]
+    [InlineData(2)]
+    // In a chase the checkpoint root is off; the countdown still stops the car through its checkpoint component.
+    [InlineData(3)]
+    public void TimesUp_StopsTheCarEveryFrame_ButSoundsOnce_UntilTheFinishMenuFreezesTheGame(int mode)
     {
-        using var oyun = new OyunHost(("StartGO", 2), ("whichCar", 2));
+        using var oyun = new OyunHost(("StartGO", mode), ("whichCar", 2));
         var timeleft = oyun.Get<Timeleft>();
         var body = oyun.Object("Cars/test/PoliceCar3").GetComponent<RigidBody>()!;
         timeleft.timeLeft = 0.01f;

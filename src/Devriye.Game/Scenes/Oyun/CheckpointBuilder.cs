@@ -137,8 +137,9 @@ public static class CheckpointBuilder
     private static SceneObject BuildCountdown(Scene scene, GameContext context, SceneObject sounds, Checkpoint stopper, FinishScreen timeUp)
     {
         var root = scene.AddCanvas("Countdown", -1);
-        var o = root.AddElement("Time", new Vector2(0.5f, 0f), new Vector2(0, 350), new Vector2(360, 170));
-        var label = o.AddLabel("Label", "", 150, Timeleft.Normal);
+        // Kept clear of the horizon ahead, where the next gate shows from a block away.
+        var o = root.AddElement("Time", new Vector2(0.5f, 0f), new Vector2(0, 345), new Vector2(360, 140));
+        var label = o.AddLabel("Label", "", 124, Timeleft.Normal);
         label.Shadow = true;
         var ses = scene.CreateObject("TimeUp", sounds).AddComponent(new SoundSource { Clip = context.Sounds.TimeUp });
         root.AddComponent(new Timeleft { own = root, ses = ses, script = stopper, failed = timeUp.Root, failYazi = timeUp.Title, text = label });
