@@ -1,5 +1,6 @@
 using System.Numerics;
 using Devriye.Engine.Core;
+using Devriye.Game.Traffic;
 
 namespace Devriye.Bench;
 

@@ -4,8 +4,8 @@ using Devriye.Engine.Physics;
 namespace Devriye.Game.Traffic;
 
 /// <summary>
-/// A zone that wakes one traffic car when anything enters it, and puts it to sleep only
-/// when the taxi drives out of it.
+/// A zone that wakes one traffic car when anything enters it (unless another car stands in its
+/// place), and puts it to sleep only when the taxi drives out of it.
 /// </summary>
 public sealed class BotCarEnable : Component
 {
@@ -13,7 +13,7 @@ public sealed class BotCarEnable : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (botCar1 is not null && !botCar1.ActiveInHierarchy) botCar1.SetActive(true);
+        if (botCar1 is not null && !botCar1.ActiveInHierarchy && WakeRoom.IsClear(botCar1)) botCar1.SetActive(true);
     }
 
     protected override void OnTriggerLeave(Collider other)

@@ -66,6 +66,11 @@ public sealed class Waypoints : Component
     /// <summary>The physics step in which something other than a go zone last set the flags.</summary>
     private long _ruledStep = -1;
 
+    /// <summary>Set on waking from sleep until the first physics step after it has shown what is in the volume.</summary>
+    private bool _slept;
+    private bool _waking;
+    private long _wokeStep;
+
     public void ArabayiDurdur()
     {
         maxSpeed = 0f;
@@ -78,8 +83,25 @@ public sealed class Waypoints : Component
 
     public void TekeriHareketEt() => tekerYeni = false;
 
+    protected override void OnDisabled() => _slept = true;
+
+    protected override void OnEnabled()
+    {
+        if (!_slept) return;
+        _waking = true;
+        _wokeStep = Physics.StepCount;
+    }
+
     protected override void OnFrame()
     {
+        // Asleep, the car heard no leave: if nothing it brakes for is in its volume now, it was
+        // braking for something long gone.
+        if (_waking && Physics.StepCount > _wokeStep)
+        {
+            _waking = false;
+            hizEvet = tekerYeni = false;
+        }
+
         float dt = Time.DeltaTime;
         if (hiz)
         {
@@ -120,6 +142,7 @@ public sealed class Waypoints : Component
             if (_ruledStep == step) return;
         }
         else if (IsRuled(StayRules, tag)) _ruledStep = step;
+        if (IsRuled(StayRules, tag)) _waking = false;
         Apply(StayRules, tag);
     }
 

@@ -15,14 +15,15 @@ public class ActivationTests
         public SceneObject Car { get; private set; } = null!;
         public Waypoints Driver { get; private set; } = null!;
 
-        public World(Action<World, Scene> build)
+        /// <summary>With <paramref name="grouped"/>, the car sits in a group under "BotCars", as the scene has it.</summary>
+        public World(Action<World, Scene> build, bool grouped = false)
         {
             Host.Load(scene =>
             {
                 Scene = scene;
                 var wp = scene.CreateObject("WP");
                 wp.Transform.Position = new Vector3(0, 0, 10000);
-                Car = scene.CreateObject("BotCar7");
+                Car = grouped ? scene.CreateObject("BotCar7", scene.CreateObject("BotAraba8", scene.CreateObject("BotCars"))) : scene.CreateObject("BotCar7");
                 Car.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
                 Car.AddComponent(new BoxCollider { Center = new Vector3(0, 0.8f, 0), Size = new Vector3(1.8f, 1.4f, 4.4f) });
                 Driver = Car.AddComponent<Waypoints>();
@@ -142,6 +143,44 @@ public class ActivationTests
 
         volume.Transform.Position = sleptAt;
         w.Host.Step(3);
+        Assert.True(w.Car.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASleepingCar_WakesOnlyOnceNoOtherCarStandsInItsPlace(bool byZone)
+    {
+        SceneObject other = null!;
+        using var w = new World((w, scene) =>
+        {
+            other = scene.CreateObject("BotCar8", scene.CreateObject("BotAraba9", scene.FindAny("BotCars")));
+            other.Transform.Position = new Vector3(0.5f, 0, 3f);
+            other.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
+            other.AddComponent(new BoxCollider { Center = new Vector3(0, 0.8f, 0), Size = new Vector3(1.8f, 1.4f, 4.4f) });
+            other.AddComponent<Waypoints>().waypoints = w.Driver.waypoints;
+            w.Car.SetActive(false);
+            if (byZone) ZoneAt(scene, new Vector3(20, 0, 0), w.Car);
+            else
+            {
+                var proxy = w.Mover("Vekil", "Untagged", Vector3.Zero, new Vector3(8, 8, 8), trigger: true);
+                proxy.AddComponent<BotArabaEnable2>().yee = w.Car;
+                w.Mover("BotCarEnable", "BotCarEnable", Vector3.Zero, new Vector3(40, 4, 40), trigger: true);
+            }
+        }, grouped: true);
+        other.GetComponent<Waypoints>()!.maxSpeed = 0f;
+        var passer = byZone ? w.Mover("Gecen", "Untagged", new Vector3(20, 0, 0), Vector3.One) : null;
+        w.Host.Step(5);
+        Assert.False(w.Car.ActiveSelf, "woke inside the other car");
+
+        other.Transform.Position = new Vector3(0, 0, 40);
+        if (passer is not null)
+        {
+            passer.Transform.Position = new Vector3(60, 0, 0);
+            w.Host.Step(3);
+            passer.Transform.Position = new Vector3(20, 0, 0);
+        }
+        w.Host.Step(5);
         Assert.True(w.Car.ActiveSelf);
     }
 }

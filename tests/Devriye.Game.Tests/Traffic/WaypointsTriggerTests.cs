@@ -85,6 +85,29 @@ public class WaypointsTriggerTests
         Assert.True(f.Driver.speed > 3f, "still standing behind nothing");
     }
 
+    [Theory]
+    [InlineData("BotCar", false)]
+    [InlineData("Player", false)]
+    [InlineData("BotCar", true)]
+    [InlineData("TrafikDur", true)]
+    public void ACarPutToSleepWhileBraking_DrivesOnWhenItWakesWithAnEmptyVolume(string tag, bool stillThere)
+    {
+        using var f = StandingCar();
+        f.Driver.maxSpeed = 20f;
+        var ahead = tag == "TrafikDur" ? f.Zone(tag, f.AheadInSensor, new Vector3(4, 3, 2)) : f.Obstacle(tag, f.AheadInSensor);
+        f.Seconds(1f);
+        Assert.True(f.Driver.hizEvet);
+        f.Car.SetActive(false);
+        f.Frames(3);
+        // What it braked for goes while it sleeps: it hears no leave.
+        if (!stillThere) ahead.Transform.Position += new Vector3(0, 0, 300);
+        f.Frames(3);
+        f.Car.SetActive(true);
+        f.Seconds(2f);
+        Assert.Equal(stillThere, f.Driver.hizEvet);
+        Assert.Equal(stillThere, f.Driver.speed == 0f);
+    }
+
     [Fact]
     public void ACarDrivingOffWhileTheStopZoneStays_DoesNotLetTheWaitingCarGoForAMoment()
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Devriye.Engine.Core;
 using Devriye.Engine.Physics;
 
-namespace Devriye.Bench;
+namespace Devriye.Game.Traffic;
 
 /// <summary>A body's solid box seen from above: a rectangle on the ground that turns with the body.</summary>
 public readonly record struct Footprint(Transform Transform, Vector2 Offset, Vector2 Half)
