@@ -103,7 +103,7 @@ public static class StoreBench
                 $"store: the first step of each of {firstTimes.Count} starts: p50 {Percentile(firstTimes, 0.5):0.0} ms, p99 {Percentile(firstTimes, 0.99):0.0} ms; warm steps {times.Count}, p50 {Percentile(times, 0.5):0.00} ms"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"store: {done} cycles, {kills} kills, {torn} torn, {lost} lost, {unreadable} unreadable, write p99 {p99:0.0} ms"));
-            return torn == 0 && lost == 0 && unreadable == 0 && p99 <= 5 ? 0 : 1;
+            return torn == 0 && lost == 0 && unreadable == 0 && p99 <= 5 && kills >= cycles / 10 ? 0 : 1;
         }
         finally
         {
