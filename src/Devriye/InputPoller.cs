@@ -6,7 +6,11 @@ using RayPad = Raylib_cs.GamepadButton;
 
 namespace Devriye.Desktop;
 
-/// <summary>Copies raylib's keyboard, mouse or touch, typed text and gamepad into the engine's input state once per frame.</summary>
+/// <summary>
+/// Copies raylib's keyboard, mouse or touch, typed text and gamepad into the engine's input state once per frame.
+/// Key state is read once a frame, so presses are also taken from raylib's queue of key-down events:
+/// a key tapped and let go between two frames still counts as pressed.
+/// </summary>
 internal sealed class InputPoller
 {
     private static readonly (Key Key, KeyboardKey Ray)[] Keys =
@@ -33,8 +37,11 @@ internal sealed class InputPoller
         (PadButton.West, RayPad.RightFaceLeft), (PadButton.North, RayPad.RightFaceUp),
         (PadButton.LeftShoulder, RayPad.LeftTrigger1), (PadButton.RightShoulder, RayPad.RightTrigger1),
         (PadButton.Start, RayPad.MiddleRight), (PadButton.Select, RayPad.MiddleLeft),
+        (PadButton.DpadUp, RayPad.LeftFaceUp), (PadButton.DpadDown, RayPad.LeftFaceDown),
+        (PadButton.DpadLeft, RayPad.LeftFaceLeft), (PadButton.DpadRight, RayPad.LeftFaceRight),
     };
 
+    private readonly HashSet<int> _queuedPresses = new();
     private bool _triggersSeenAtRest;
 
     /// <summary>Fills this frame's input; the caller has called <see cref="InputState.BeginFrame"/>.</summary>
@@ -42,15 +49,23 @@ internal sealed class InputPoller
     {
         input.WindowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
+        _queuedPresses.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _queuedPresses.Add(k);
+
         foreach (var (key, ray) in Keys)
         {
-            bool down = Raylib.IsKeyDown(ray)
-                || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter))
-                || (key == Key.LeftShift && Raylib.IsKeyDown(KeyboardKey.RightShift))
-                || (key == Key.LeftControl && Raylib.IsKeyDown(KeyboardKey.RightControl));
+            var twin = key switch
+            {
+                Key.Enter => KeyboardKey.KpEnter,
+                Key.LeftShift => KeyboardKey.RightShift,
+                Key.LeftControl => KeyboardKey.RightControl,
+                _ => ray,
+            };
+            bool down = Raylib.IsKeyDown(ray) || Raylib.IsKeyDown(twin);
+            bool queued = _queuedPresses.Contains((int)ray) || _queuedPresses.Contains((int)twin);
             // A held Backspace repeats, as in every text box.
             if (down && key == Key.Backspace && Raylib.IsKeyPressedRepeat(ray)) input.SetKey(key, false);
-            input.SetKey(key, down);
+            ApplyKey(input, key, down, queued);
         }
 
         Span<char> pair = stackalloc char[2];
@@ -89,5 +104,20 @@ internal sealed class InputPoller
         input.GamepadThrottle = _triggersSeenAtRest ? Math.Clamp((right + 1) / 2, 0, 1) : 0;
         input.GamepadBrake = _triggersSeenAtRest ? Math.Clamp((left + 1) / 2, 0, 1) : 0;
         foreach (var (button, ray) in PadButtons) input.SetPadButton(button, Raylib.IsGamepadButtonDown(0, ray));
+    }
+
+    /// <summary>
+    /// One key's state this frame: held now, and whether a key-down event came since the last frame.
+    /// A down event means the key went down in between, whatever it reads now: a tap, or a
+    /// release and a new press of a key that was held.
+    /// </summary>
+    internal static void ApplyKey(InputState input, Key key, bool down, bool pressedSinceLastFrame)
+    {
+        if (pressedSinceLastFrame)
+        {
+            if (input.IsHeld(key)) input.SetKey(key, false);
+            input.SetKey(key, true);
+        }
+        input.SetKey(key, down);
     }
 }
