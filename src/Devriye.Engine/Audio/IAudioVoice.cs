@@ -4,5 +4,8 @@ namespace Devriye.Engine.Audio;
 public interface IAudioVoice
 {
     void SetVolume(float volume);
+
+    /// <summary>Playback speed: 1 as made, 2 an octave up and twice as fast.</summary>
+    void SetPitch(float pitch);
     void Stop();
 }

@@ -9,5 +9,7 @@ public sealed class SilentVoice : IAudioVoice
 
     public void SetVolume(float volume) { }
 
+    public void SetPitch(float pitch) { }
+
     public void Stop() { }
 }

@@ -8,6 +8,7 @@ public sealed class SoundSource : Component
     private IAudioVoice? _voice;
     private double _startedAt;
     private float _volume = 1f;
+    private float _pitch = 1f;
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -25,6 +26,17 @@ public sealed class SoundSource : Component
         }
     }
 
+    /// <summary>Playback speed, 1 as the clip was made; an engine note rises and falls with it.</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set
+        {
+            _pitch = Math.Clamp(value, 0.1f, 4f);
+            _voice?.SetPitch(_pitch);
+        }
+    }
+
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/> (or the end of a one-shot clip).</summary>
     public bool IsPlaying { get; private set; }
 
@@ -36,6 +48,7 @@ public sealed class SoundSource : Component
         if (Clip is null) return;
         _voice?.Stop();
         _voice = Audio.Output.Play(Clip, EffectiveVolume, Loop);
+        if (_pitch != 1f) _voice.SetPitch(_pitch);
         _startedAt = Engine.Time.UnscaledTime;
         IsPlaying = true;
         PlayCount++;

@@ -22,6 +22,8 @@ public sealed class GameSounds
     public AudioClip SuccessJingle { get; } = MissionSounds.SuccessJingle();
     public AudioClip TimeUp { get; } = MissionSounds.TimeUp();
     public AudioClip CrashThud { get; } = MissionSounds.CrashThud();
+    public AudioClip Engine { get; } = CarSounds.Engine();
+    public AudioClip TyreScreech { get; } = CarSounds.TyreScreech();
     public AudioClip Music => _music.Result;
     public AudioClip ChaseMusic => _chaseMusic.Result;
 }

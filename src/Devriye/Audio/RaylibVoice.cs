@@ -9,6 +9,8 @@ internal abstract class RaylibVoice : IAudioVoice
 
     public abstract void SetVolume(float volume);
 
+    public abstract void SetPitch(float pitch);
+
     public abstract void Stop();
 
     /// <summary>Keeps the voice going; false once it has ended and can be released.</summary>

@@ -20,6 +20,11 @@ internal sealed class SoundVoice : RaylibVoice
         if (!_released) Raylib.SetSoundVolume(_alias, volume);
     }
 
+    public override void SetPitch(float pitch)
+    {
+        if (!_released) Raylib.SetSoundPitch(_alias, pitch);
+    }
+
     public override void Stop()
     {
         if (_released || Stopped) return;

@@ -30,6 +30,11 @@ internal sealed unsafe class StreamVoice : RaylibVoice
         if (!_released) Raylib.SetAudioStreamVolume(_stream, volume);
     }
 
+    public override void SetPitch(float pitch)
+    {
+        if (!_released) Raylib.SetAudioStreamPitch(_stream, pitch);
+    }
+
     public override void Stop()
     {
         if (_released || Stopped) return;

@@ -23,6 +23,8 @@ public class GameSoundsTests
         { nameof(GameSounds.SuccessJingle), false, 1.6f, 2.6f },
         { nameof(GameSounds.TimeUp), false, 0.4f, 1.5f },
         { nameof(GameSounds.CrashThud), false, 0.3f, 1.2f },
+        { nameof(GameSounds.Engine), true, 0.5f, 2f },
+        { nameof(GameSounds.TyreScreech), true, 0.5f, 2f },
         { nameof(GameSounds.Music), true, 20f, 30f },
         { nameof(GameSounds.ChaseMusic), true, 15f, 25f },
     };

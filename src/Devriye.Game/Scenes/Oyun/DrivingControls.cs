@@ -13,7 +13,7 @@ public static class DrivingControls
     public static BuiltControls Build(Scene scene, GameContext context, BuiltWorld world, BuiltScreen screen)
     {
         var touch = TouchControlsBuilder.Build(screen.Controls);
-        var vehicles = VehicleWiring.Build(scene, world, touch.State, screen.SetUp.BrakeLamps);
+        var vehicles = VehicleWiring.Build(scene, world, touch.State, screen.SetUp, context.Sounds);
         var cameras = CameraRig.Build(scene, screen.Controls);
         var chooser = ControlChooser.Build(scene, context, screen.Pause);
         return new BuiltControls(touch, vehicles, cameras, chooser);

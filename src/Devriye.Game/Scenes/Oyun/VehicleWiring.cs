@@ -1,7 +1,9 @@
+using Devriye.Engine.Audio;
 using Devriye.Engine.Core;
 using Devriye.Engine.Physics;
 using Devriye.Engine.Rendering;
 using Devriye.Engine.Vehicle;
+using Devriye.Game.Audio;
 using Devriye.Game.Frontend;
 using Devriye.Game.Vehicle;
 
@@ -10,17 +12,18 @@ namespace Devriye.Game.Scenes.Oyun;
 /// <summary>
 /// A vehicle controller on each police car, with its tuning, wheels, sprung parts and
 /// on-screen controls, its brake and reverse events lighting the brake lamps, and the
-/// cockpit that the interior camera shows.
+/// cockpit that the interior camera shows, and the engine and tyres heard.
 /// </summary>
 internal static class VehicleWiring
 {
     /// <summary>The cars ride this high under their bodies' colliders, so kerbs pass beneath.</summary>
     private const float ColliderClearance = 0.22f;
 
-    public static IReadOnlyList<VehicleController> Build(Scene scene, BuiltWorld world, TouchDriveState touch, FrenSystem brakeLamps)
+    public static IReadOnlyList<VehicleController> Build(Scene scene, BuiltWorld world, TouchDriveState touch, DrivingSetUp setUp, GameSounds sounds)
     {
         if (world.PoliceCars.Count != PoliceCarTuning.Rows.Count)
             throw new InvalidOperationException($"{world.PoliceCars.Count} police cars for {PoliceCarTuning.Rows.Count} tuning rows.");
+        var brakeLamps = setUp.BrakeLamps;
         var controllers = new VehicleController[world.PoliceCars.Count];
         for (int i = 0; i < controllers.Length; i++)
         {
@@ -42,6 +45,12 @@ internal static class VehicleWiring
             controller.Sprung.Add(parts.Body);
             controller.Sprung.Add(parts.Lights);
             RaiseLowerCollider(car);
+            car.AddComponent(new EngineSound
+            {
+                engine = scene.CreateObject("Engine", car).AddComponent(new SoundSource { Clip = sounds.Engine, Loop = true }),
+                tyres = scene.CreateObject("Tyres", car).AddComponent(new SoundSource { Clip = sounds.TyreScreech, Loop = true }),
+                equipment = setUp.Equipment,
+            });
             car.GetComponent<RigidBody>()!.LinearDamping = 0f; // the controller does its own rolling resistance
             controllers[i] = controller;
         }
