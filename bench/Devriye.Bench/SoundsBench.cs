@@ -30,7 +30,7 @@ public static class SoundsBench
         [
             sounds.Click, sounds.Purchase, sounds.Whistle, sounds.Handcuffs, sounds.SirenWail, sounds.SirenYelp,
             sounds.Radio, sounds.SignalTick, sounds.CheckpointChime, sounds.SuccessJingle, sounds.TimeUp,
-            sounds.CrashThud, sounds.Engine, sounds.TyreScreech, sounds.Music, sounds.ChaseMusic,
+            sounds.CrashThud, sounds.Engine, sounds.TyreScreech, sounds.Horn, sounds.Music, sounds.ChaseMusic,
         ];
         string? wavDir = args.Length == 2 && args[0] == "--wav" ? args[1] : null;
         foreach (var clip in clips)

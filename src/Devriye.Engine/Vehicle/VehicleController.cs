@@ -75,6 +75,7 @@ public sealed class VehicleController : Component
     private Vector3[] _sprungRestPosition = Array.Empty<Vector3>();
     private readonly BodyTouch[] _touches = new BodyTouch[16];
     private int _touchCount;
+    private float _approachFor;
 
     public VehicleTuning Tuning { get; set; } = new();
 
@@ -106,6 +107,13 @@ public sealed class VehicleController : Component
     /// that follow the car add it too.
     /// </summary>
     public Vector3 DrawLead { get; private set; }
+
+    /// <summary>
+    /// How fast the car was closing on what lies just ahead, before it was slowed to arrive
+    /// touching it (0 with nothing ahead): the true speed of a crash, which the contact itself,
+    /// made at the lower speed, does not show.
+    /// </summary>
+    public float ApproachSpeed { get; private set; }
 
     public event Action? BrakePressed;
     public event Action? BrakeReleased;
@@ -331,6 +339,9 @@ public sealed class VehicleController : Component
     {
         var motion = velocity * dt;
         motion += motion.LengthSquared() > 1e-8f ? Vector3.Normalize(motion) * AnticipateMargin : Vector3.Zero;
+        // The touch is only found a step after the car arrives: the speed is kept that long.
+        _approachFor -= dt;
+        if (_approachFor <= 0f) ApproachSpeed = 0f;
         // What the car already touches the contacts look after.
         if (!Physics.SweepBody(body, motion, SideContact, out var hit)) return velocity;
         var n = Vector3.Normalize(hit.Normal with { Y = 0f });
@@ -340,6 +351,8 @@ public sealed class VehicleController : Component
         // a touch inside lets the solver hold the contact, and the car glance off it.
         float gap = hit.Distance * MathF.Min(1f, -Vector3.Dot(Vector3.Normalize(motion), n));
         float allowed = (gap + 2f * AllowedOverlap) / dt;
+        if (closing > ApproachSpeed || _approachFor <= 0f) ApproachSpeed = closing;
+        _approachFor = 3f * dt;
         return closing > allowed ? velocity + n * (closing - allowed) : velocity;
     }
 

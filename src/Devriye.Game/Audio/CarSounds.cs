@@ -3,7 +3,7 @@ using Devriye.Engine.Audio.Synth;
 
 namespace Devriye.Game.Audio;
 
-/// <summary>The police car's own running sounds: the engine note and the tyres' screech, both loops.</summary>
+/// <summary>The cars' sounds: the police car's engine note and tyre screech (loops), and a traffic car's horn.</summary>
 internal static class CarSounds
 {
     /// <summary>Firing rate of the engine note as made; the car plays it faster or slower with the revs.</summary>
@@ -32,6 +32,22 @@ internal static class CarSounds
         new Filter(FilterKind.LowPass, 1100f, Clips.Rate, 1.3f).ProcessLoop(buffer);
         new Filter(FilterKind.HighPass, 40f, Clips.Rate).ProcessLoop(buffer);
         return Clips.Make("engine", buffer, 0.6f);
+    }
+
+    /// <summary>A car horn's two-tone blare, a little under half a second, from band-limited squares.</summary>
+    public static AudioClip Horn()
+    {
+        var buffer = Clips.Buffer(0.5f);
+        var low = new Oscillator(Waveform.Square);
+        var high = new Oscillator(Waveform.Square);
+        var envelope = new Envelope(0.01f, 0.05f, 0.85f, 0.06f);
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            float t = i / (float)Clips.Rate;
+            buffer[i] = (low.Next(415f, Clips.Rate) + 0.8f * high.Next(523f, Clips.Rate)) * envelope.Level(t, 0.42f);
+        }
+        new Filter(FilterKind.LowPass, 2400f, Clips.Rate, 1.4f).Process(buffer);
+        return Clips.Make("horn", buffer, 0.55f);
     }
 
     /// <summary>Rubber scrubbing across tarmac: noise rung through a narrow band near 2 kHz, fluttering.</summary>

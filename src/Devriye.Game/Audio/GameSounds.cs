@@ -24,6 +24,7 @@ public sealed class GameSounds
     public AudioClip CrashThud { get; } = MissionSounds.CrashThud();
     public AudioClip Engine { get; } = CarSounds.Engine();
     public AudioClip TyreScreech { get; } = CarSounds.TyreScreech();
+    public AudioClip Horn { get; } = CarSounds.Horn();
     public AudioClip Music => _music.Result;
     public AudioClip ChaseMusic => _chaseMusic.Result;
 }

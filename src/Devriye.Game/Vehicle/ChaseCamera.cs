@@ -11,7 +11,7 @@ namespace Devriye.Game.Vehicle;
 /// keeps its size on screen at any speed; only the swing round after the car's heading and the
 /// distance and height ride on a critically damped spring. It aims ahead of the car and into
 /// its turns, widens the view a little with speed (coming in by as much, so the car's size
-/// stays), shakes on a hard hit, and sweeps a ball from above the car's roof back to where it
+/// stays), and sweeps a ball from above the car's roof back to where it
 /// wants to be, so it never ends inside a building, an awning, a tree or another car: it comes
 /// in along that line instead, which keeps it above the roof.
 /// </summary>
@@ -62,18 +62,10 @@ public sealed class ChaseCamera : Component
     private Vector3 _lastCar;
     private float _reach = float.MaxValue;
     private float _turnLook;
-    private float _shake, _shakeTime;
     private bool _placed;
     private float _searchIn;
 
     public SceneObject? Target => _car;
-
-    /// <summary>A short shake, 0..1 of the strongest; a stronger hit during a shake takes over.</summary>
-    public void Shake(float strength)
-    {
-        strength = Math.Clamp(strength, 0f, 1f);
-        if (strength > _shake) _shake = strength;
-    }
 
     protected override void OnCreated() => _camera = SceneObject.GetComponent<Camera>();
 
@@ -135,16 +127,7 @@ public sealed class ChaseCamera : Component
         var aimAhead = Vector3.Transform(forward, Rotations.Yaw(_turnLook));
         var look = carPos + Vector3.UnitY * lookHeight + aimAhead * MathF.Min(MathF.Max(speed, 0f) * lookAhead, maxLookAhead);
 
-        var rotation = Rotations.LookRotation(look - position, Vector3.UnitY);
-        if (_shake > 0f && dt > 0f)
-        {
-            _shakeTime += dt;
-            float s = _shake * _shake;
-            var wobble = new Vector3(MathF.Sin(_shakeTime * 71f), MathF.Sin(_shakeTime * 53f + 1.3f), MathF.Sin(_shakeTime * 61f + 2.1f));
-            rotation *= Quaternion.CreateFromYawPitchRoll(0.03f * s * wobble.X, 0.04f * s * wobble.Y, 0.05f * s * wobble.Z);
-            _shake = MathF.Max(0f, _shake - 2.5f * dt);
-        }
-        Transform.SetPositionAndRotation(position, rotation);
+        Transform.SetPositionAndRotation(position, Rotations.LookRotation(look - position, Vector3.UnitY));
         if (_camera is not null) _camera.FieldOfView = fov;
     }
 

@@ -25,6 +25,7 @@ public class GameSoundsTests
         { nameof(GameSounds.CrashThud), false, 0.3f, 1.2f },
         { nameof(GameSounds.Engine), true, 0.5f, 2f },
         { nameof(GameSounds.TyreScreech), true, 0.5f, 2f },
+        { nameof(GameSounds.Horn), false, 0.3f, 1f },
         { nameof(GameSounds.Music), true, 20f, 30f },
         { nameof(GameSounds.ChaseMusic), true, 15f, 25f },
     };

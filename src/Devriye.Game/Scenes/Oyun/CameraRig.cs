@@ -4,6 +4,7 @@ using Devriye.Engine.Input;
 using Devriye.Engine.Rendering;
 using Devriye.Engine.UI;
 using Devriye.Game.Frontend;
+using Devriye.Game.Missions;
 using Devriye.Game.Vehicle;
 using static Devriye.Game.Scenes.Oyun.DrivingControlPictures;
 
@@ -18,6 +19,8 @@ internal static class CameraRig
         var cam1 = scene.CreateObject("cam1", cameras);
         cam1.AddComponent<Camera>();
         cam1.AddComponent<ChaseCamera>();
+        // After the follow, so it only jolts the pose the follow gave.
+        var shake = cam1.AddComponent(new HitShake());
 
         var cam2 = scene.CreateObject("cam2", cameras);
         cam2.AddComponent(new Camera { FieldOfView = 68f, Near = 0.05f });
@@ -31,6 +34,6 @@ internal static class CameraRig
         Drawn(o, ArrowFace, 0.22f, CameraPicture());
         var button = o.AddComponent(new Button { Shortcut = Key.C, ShortcutHint = "C" });
         button.Click += script.KameraDegistir;
-        return new BuiltCameras(cameras, cam1, cam2, script, button);
+        return new BuiltCameras(cameras, cam1, shake, cam2, script, button);
     }
 }

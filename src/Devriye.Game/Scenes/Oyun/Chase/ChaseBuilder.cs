@@ -65,7 +65,7 @@ public static class ChaseBuilder
             Title: world.LevelText);
         var crash = BuildCrashScreen(context, screen);
 
-        var shake = shared.Cam1?.AddComponent(new HitShake());
+        var shake = controls.Cameras.Shake;
         var levels = new SceneObject[ChaseRoutes.Rows.Length];
         for (int k = 0; k < levels.Length; k++) levels[k] = BuildLevel(scene, root, map, k, shared, shake);
 
