@@ -1,9 +1,11 @@
 using System.Numerics;
+using Devriye.Engine.Core;
 using Devriye.Engine.Input;
 using Devriye.Engine.Physics;
 using Devriye.Engine.UI;
 using Devriye.Game.Police;
 using Devriye.Game.Scenes.Oyun;
+using Devriye.Game.Traffic;
 
 namespace Devriye.Game.Tests.Scenes;
 
@@ -61,6 +63,52 @@ public class TrafficStopScreenTests
         Assert.False(oyun.IsActive(Menu));
         Assert.True(car.IsDestroyed);
         Assert.Equal(2, stop.Duduk.PlayCount);
+    }
+
+    /// <summary>Ahead, centre to centre: half the police car, the gap in taxi lengths, half the taxi; across, to the right.</summary>
+    [Theory]
+    [InlineData(0f, 2.15f + 4.6f + 2.3f, true)]
+    [InlineData(0f, 2.15f + 9.2f + 2.3f, true)]
+    [InlineData(0.8f, 2.15f + 6f + 2.3f, true)]
+    [InlineData(0f, 2.15f + 13.8f + 2.3f, false)]
+    [InlineData(-7.6f, 2.15f + 4.6f + 2.3f, false)]
+    [InlineData(-7.6f, 2.15f + 9.2f + 2.3f, false)]
+    [InlineData(0f, -8f, false)]
+    public void TheVolume_ReachesTheCarOneOrTwoLengthsAheadInTheLane_ButNotTheOncomingLane(float across, float ahead, bool offered)
+    {
+        using var oyun = new OyunHost(("StartGO", 1), ("whichCar", 0));
+        var police = oyun.Object("Cars/test/PoliceCar1");
+        var car = oyun.Object("BotCars/BotAraba1/BotCarTaxi");
+        car.GetComponent<Waypoints>()!.maxSpeed = 0f;
+        var t = police.Transform;
+        car.Transform.SetPositionAndRotation(t.Position + t.Forward * ahead + t.Right * across, t.Rotation);
+        oyun.Host.Step(6);
+        Assert.Equal(offered, oyun.Object(Control).ActiveSelf);
+    }
+
+    [Fact]
+    public void TheOpenPanel_LeavesEveryDrivingControlUncovered()
+    {
+        using var oyun = new OyunHost(("StartGO", 1));
+        var menu = oyun.Object(Menu);
+        menu.SetActive(true);
+        var ui = oyun.Scene.Ui;
+        var panel = ui.RectOf(menu)!.Value;
+        var screen = oyun.Object("DrivingCanvas");
+        foreach (var button in oyun.Scene.ComponentsOf<Button>())
+        {
+            if (!button.SceneObject.ActiveInHierarchy || !IsUnder(button.SceneObject, screen)) continue;
+            var r = ui.RectOf(button.SceneObject)!.Value;
+            bool overlaps = r.X < panel.Right && panel.X < r.Right && r.Y < panel.Bottom && panel.Y < r.Bottom;
+            Assert.False(overlaps, $"the stop panel covers {button.SceneObject.Name}");
+        }
+    }
+
+    private static bool IsUnder(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (p == root) return true;
+        return false;
     }
 
     [Theory]
