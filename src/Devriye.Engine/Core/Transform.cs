@@ -22,6 +22,7 @@ public sealed class Transform
     private Vector3 _lossyScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _stale = true;
+    private bool _matrixStale = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -122,7 +123,17 @@ public sealed class Transform
     /// <summary>Local-to-world matrix (System.Numerics row-vector convention).</summary>
     public Matrix4x4 LocalToWorld
     {
-        get { Refresh(); return _localToWorld; }
+        get
+        {
+            Refresh();
+            // Built only when asked for: physics reads poses far more often than anything draws them.
+            if (_matrixStale)
+            {
+                _localToWorld = Matrix4x4.CreateScale(_lossyScale) * Matrix4x4.CreateFromQuaternion(_rotation) * Matrix4x4.CreateTranslation(_position);
+                _matrixStale = false;
+            }
+            return _localToWorld;
+        }
     }
 
     private void Refresh()
@@ -141,7 +152,7 @@ public sealed class Transform
             _lossyScale = _localScale;
             _position = _localPosition;
         }
-        _localToWorld = Matrix4x4.CreateScale(_lossyScale) * Matrix4x4.CreateFromQuaternion(_rotation) * Matrix4x4.CreateTranslation(_position);
+        _matrixStale = true;
         _stale = false;
     }
 
