@@ -19,8 +19,12 @@ public static class CityLandmarks
         (BlockKind.Park, 360f, 320f),
     ];
 
-    /// <summary>Outside the police station, on the northbound lane of the road in front of it.</summary>
-    public static readonly PoliceCarStart PoliceCarStart = new(new Vector3(126.8f, 0, 160f), 0f);
+    /// <summary>
+    /// In the police station's forecourt at its north end, facing north onto the side street: off
+    /// every traffic lane, so no traffic queues behind a car that waits. The missions' turns are
+    /// added to this heading, which must therefore stay north.
+    /// </summary>
+    public static readonly PoliceCarStart PoliceCarStart = new(new Vector3(147f, 0, 171f), 0f);
 
     /// <summary>The police station's yard gate: the barrier's middle and the heading of a car driving in.</summary>
     public static readonly (Vector3 Position, float HeadingDegrees) PoliceStationGate = (new Vector3(137f, 0, 115f), 90f);

@@ -2,5 +2,5 @@ using System.Numerics;
 
 namespace Devriye.Game.City;
 
-/// <summary>Where the police cars stand in the scene: a world position on a lane and a heading along it.</summary>
+/// <summary>Where the police cars stand in the scene: a world position and a heading.</summary>
 public readonly record struct PoliceCarStart(Vector3 Position, float HeadingDegrees);

@@ -44,18 +44,21 @@ public class CityMapTests
     }
 
     [Fact]
-    public void PoliceCarStart_IsOnANorthboundLane_InFrontOfTheStation()
+    public void PoliceCarStart_IsInTheStationForecourt_OffEveryLane_FacingNorthOntoTheRoad()
     {
         var start = Map.PoliceCarStart;
-        var lane = Map.FindLane(start.Position, start.HeadingDegrees);
-
-        Assert.NotNull(lane);
         // The level turns are added to the cars' scene orientation, which must therefore face north.
         Assert.Equal(0f, start.HeadingDegrees);
-        Assert.Equal(0f, start.Position.Y);
         var station = Map.Blocks.Single(b => b.Kind == BlockKind.PoliceStation);
-        Assert.InRange(start.Position.Z, station.MinZ + 20, station.MaxZ - 20);
-        Assert.Equal(station.MinX, lane!.Road.Start.X);
+        Assert.Same(station, Map.BlockAt(start.Position));
+        // The whole car, with a car's length to spare behind it, stands off the roads.
+        for (float dz = -7f; dz <= 3f; dz += 0.5f)
+            for (float dx = -1f; dx <= 1f; dx += 1f)
+                Assert.False(Map.IsOnRoad(start.Position + new Vector3(dx, 0, dz)), $"on a road at {dz}");
+        // Straight ahead, over the sidewalk, is the road along the station's north side, which no loop drives.
+        var ahead = start.Position + new Vector3(0, 0, 16f);
+        Assert.True(Map.IsOnRoad(ahead));
+        Assert.Null(Map.FindLane(start.Position, start.HeadingDegrees));
     }
 
     [Theory]

@@ -31,14 +31,15 @@ public class LaneGraphTests
     [Fact]
     public void Nearest_FindsTheLaneTheCarDrivesIn_NotTheOneBesideIt()
     {
-        var start = Map.PoliceCarStart;
-        var point = Graph.Nearest(start.Position, start.HeadingDegrees);
+        // On the northbound lane outside the police station.
+        var at = new Vector3(126.8f, 0, 160f);
+        var point = Graph.Nearest(at, 0f);
         Assert.Equal("Emniyet Caddesi", point.Lane.Road.Name);
         Assert.Equal(0f, point.Lane.HeadingDegrees);
-        Assert.Equal(start.Position.Z, point.Position.Z, 2);
+        Assert.Equal(at.Z, point.Position.Z, 2);
 
         // Facing south at the same spot, the southbound lane across the centre line is the one.
-        var turned = Graph.Nearest(start.Position, 180f);
+        var turned = Graph.Nearest(at, 180f);
         Assert.Equal(180f, turned.Lane.HeadingDegrees);
     }
 

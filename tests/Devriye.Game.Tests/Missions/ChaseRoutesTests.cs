@@ -1,3 +1,4 @@
+using Devriye.Engine.Core;
 using System.Numerics;
 using Devriye.Game.City;
 using Devriye.Game.Scenes.Oyun.Chase;
@@ -33,10 +34,18 @@ public class ChaseRoutesTests
         }
 
         var (police, heading) = ChaseBuilder.PoliceStart(level);
-        Assert.Same(route.Lanes[0], Map.FindLane(police, heading));
+        var first = route.Lanes[0];
+        if (Map.IsOnRoad(police)) Assert.Same(first, Map.FindLane(police, heading));
+        else
+        {
+            // From the station's forecourt: the route's first lane runs across the way out, close ahead.
+            var toLane = first.PointAt(first.DistanceAlong(police)) - police;
+            Assert.True(Vector3.Dot(toLane, Vector3.Transform(Vector3.UnitZ, Rotations.Yaw(heading))) > 0f && toLane.Length() < 25f,
+                $"level {level}: the route does not start in front of the police car");
+        }
         var (waiting, _, next) = route.StartAhead(police, row.Gap);
         Assert.True(Map.IsOnRoad(waiting));
-        Assert.InRange(Vector3.Distance(waiting, police), row.Gap - 12f, row.Gap + 0.5f);
+        Assert.InRange(Vector3.Distance(waiting, first.PointAt(first.DistanceAlong(police))), row.Gap - 12f, row.Gap + 0.5f);
         Assert.True(Vector3.Dot(route.Points[next] - waiting, waiting - police) > 0f, $"level {level}: the suspect does not head on");
     }
 

@@ -15,6 +15,8 @@ public class AutopilotTests
         using var oyun = new OyunHost(("StartGO", 1));
         oyun.Object("BotCars").SetActive(false);
         var car = oyun.Object("Cars/test/PoliceCar1");
+        // On the northbound lane in front of the station.
+        car.Transform.SetPositionAndRotation(new Vector3(126.8f, 0, 160f), Quaternion.Identity);
         var controller = car.GetComponent<VehicleController>()!;
         var pilot = car.AddComponent(new Autopilot { Graph = new LaneGraph(Map) });
         // From the station's front, north, then right twice: a place on the road behind the station.

@@ -44,6 +44,8 @@ public class DrivingControlsTests
     public void DrawnBody_LeansOutOfATurn_AndDipsItsNoseUnderBraking()
     {
         using var oyun = new OyunHost(("whichCar", 0), ("StartGO", 1));
+        // On the northbound lane in front of the station, with the road ahead.
+        oyun.Object("Cars/test/PoliceCar1").Transform.SetPositionAndRotation(new Vector3(126.8f, 0, 160f), Quaternion.Identity);
         var body = oyun.Object("Cars/test/PoliceCar1/Body").Transform;
         var input = oyun.Engine.Input;
         input.SetKey(Key.W, true);

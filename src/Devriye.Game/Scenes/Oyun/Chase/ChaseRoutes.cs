@@ -117,18 +117,19 @@ public static class ChaseRoutes
         [
             new("Zafer Caddesi", E), new("Cumhuriyet Caddesi", S), new("Atatürk Bulvarı", W), new("Emniyet Caddesi", N),
         ]),
-        // 17 to 19: from the police station, where the scene leaves the car.
+        // 17 to 19: from the police station's forecourt, where the scene leaves the car, out along
+        // the street on its north side.
         new(60f, 20.7f, 9.2f, 5000,
         [
-            new("Emniyet Caddesi", N), new("Atatürk Bulvarı", E), new("Cumhuriyet Caddesi", S), new("Sahil Bulvarı", W),
+            new("Karakol Sokak", E), new("Cumhuriyet Caddesi", S), new("Sahil Bulvarı", W), new("Emniyet Caddesi", N),
         ]),
         new(60f, 20.7f, 9.2f, 5000,
         [
-            new("Emniyet Caddesi", N), new("Gül Sokak", W), new("Çınar Caddesi", S), new("Sahil Bulvarı", E),
+            new("Karakol Sokak", W), new("Çınar Caddesi", S), new("Sahil Bulvarı", E), new("Emniyet Caddesi", N),
         ]),
         new(60f, 20.7f, 9.2f, 5000,
         [
-            new("Emniyet Caddesi", N), new("Zafer Caddesi", E), new("Çarşı Caddesi", S), new("Sahil Bulvarı", W),
+            new("Karakol Sokak", E), new("Çarşı Caddesi", S), new("Sahil Bulvarı", W), new("Emniyet Caddesi", N),
         ]),
     ];
 }
