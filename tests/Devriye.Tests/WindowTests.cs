@@ -33,13 +33,15 @@ public sealed class WindowTests
         return Pixels.Load(path);
     }
 
-    private static Vector2 ScreenOf(Scene scene, Vector3 world)
+    internal static Vector2? ScreenOfOrNull(Scene scene, Vector3 world)
     {
         var cam = scene.Rendering.ActiveCamera!;
         var view = new CameraView(cam.Transform.Position, cam.Transform.Rotation, cam.FieldOfView, cam.Near, cam.Far,
             WindowFixture.Width / (float)WindowFixture.Height);
-        return view.ToScreen(world, WindowFixture.Width, WindowFixture.Height)!.Value;
+        return view.ToScreen(world, WindowFixture.Width, WindowFixture.Height);
     }
+
+    private static Vector2 ScreenOf(Scene scene, Vector3 world) => ScreenOfOrNull(scene, world)!.Value;
 
     [WindowFact]
     public void The_screenshot_shows_the_three_boxes_and_the_label()
