@@ -14,8 +14,8 @@ public static class SaveNoticeScreen
     public static void Build(Scene scene)
     {
         var canvas = scene.AddCanvas(CanvasName, 1000);
-        var panel = canvas.AddPanel("Notice", new(0.5f, 0), new(0, 230), new(1560, 180), Backing, radius: 30);
-        var text = panel.AddLabel("Text", "", 40, Color.White, inset: 20);
+        var panel = canvas.AddPanel("Notice", new(0.5f, 0), new(0, 300), new(1500, 160), Backing, radius: 30);
+        var text = panel.AddLabel("Text", "", 38, Color.White, inset: 16);
         panel.SetActive(false);
         canvas.AddComponent(new SaveNotice { panel = panel, text = text });
     }
