@@ -10,7 +10,7 @@ namespace Devriye.Game.Missions;
 /// </summary>
 public sealed class FloatOverPoliceCar : Component
 {
-    public float height = 2.7f;
+    public float height = 2.4f;
     public float bob = 0.08f;
 
     private SceneObject? _car;

@@ -4,12 +4,19 @@ using Devriye.Engine.Rendering;
 
 namespace Devriye.Game.Scenes.Oyun.Chase;
 
-/// <summary>The pointer over the police car: a flat, thick arrow along +z, its tip at the front, bright on top and darker on its edges.</summary>
+/// <summary>
+/// The pointer over the police car: a flat, thick arrow along +z, bright on top and darker on
+/// its edges, its tip raised so that its face turns to the chase camera behind and above the car
+/// even when it points straight ahead, where a level arrow would be seen edge-on.
+/// </summary>
 public static class TargetArrowModel
 {
     private static readonly Color Top = Color.FromHex("#FFD43B");
     private static readonly Color Edge = Color.FromHex("#E07A10");
     private static readonly Color Under = Color.FromHex("#9C4A06");
+
+    /// <summary>How far the tip is raised, degrees.</summary>
+    public const float Tilt = 35f;
 
     public static Mesh Build()
     {
@@ -22,8 +29,9 @@ public static class TargetArrowModel
             new(shaftHalf, back), new(shaftHalf, neck), new(headHalf, neck),
         };
         var b = new MeshBuilder();
-        Vector3 T(Vector2 p) => new(p.X, up, p.Y);
-        Vector3 B(Vector2 p) => new(p.X, down, p.Y);
+        var raise = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -Rotations.ToRadians(Tilt));
+        Vector3 T(Vector2 p) => Vector3.Transform(new Vector3(p.X, up, p.Y), raise);
+        Vector3 B(Vector2 p) => Vector3.Transform(new Vector3(p.X, down, p.Y), raise);
         // Top and bottom as a head triangle and a shaft quad.
         b.Triangle(T(outline[0]), T(outline[6]), T(outline[1]), Top);
         b.Quad(T(outline[2]), T(outline[5]), T(outline[4]), T(outline[3]), Top);
