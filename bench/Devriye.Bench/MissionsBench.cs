@@ -6,21 +6,24 @@ using Devriye.Game.Audio;
 using Devriye.Game.City;
 using Devriye.Game.Missions;
 using Devriye.Game.Scenes;
+using Devriye.Game.Scenes.Oyun.Chase;
 using Devriye.Game.State;
+using Devriye.Game.Traffic;
 using Devriye.Game.Vehicle;
 
 namespace Devriye.Bench;
 
 /// <summary>
 /// Plays the missions headless in the real driving scene with traffic off: the autopilot
-/// drives car index 0, the car every player owns, from each level's set-up to its end. Each
+/// drives car index 0, the car every player owns, from each level's set-up to its end (in a
+/// chase, after the suspect until it is caught). Each
 /// mission mode is a section that prints a line per level and then its summary line.
 /// </summary>
 public static class MissionsBench
 {
     private const float FrameTime = 1f / 60f;
 
-    private static readonly Func<MissionRig, string>[] Sections = { Checkpoints };
+    private static readonly Func<MissionRig, string>[] Sections = { Chases };
 
     public static int Run(string[] args)
     {
@@ -61,6 +64,116 @@ public static class MissionsBench
             $"checkpoints: {finished}/{levels} finished, time used {Percent(low)} .. {Percent(high)}");
     }
 
+    /// <summary>
+    /// Chase levels 0 to 11: the autopilot follows the suspect's own loop and, once the
+    /// suspect is just ahead on a straight, drives through it on full throttle; caught before
+    /// time's up, and the share of the countdown the chase took.
+    /// </summary>
+    private static string Chases(MissionRig rig)
+    {
+        const int levels = 12;
+        int caught = 0;
+        float low = float.MaxValue, high = 0f;
+        for (int k = 0; k < levels; k++)
+        {
+            if (Environment.GetEnvironmentVariable("CHASE_ONLY") is { } only && only != k.ToString()) continue;
+            using var host = rig.Start(("StartGO", 3), ("SucluCar", k), ("whichCar", 0));
+            var scene = host.Scene;
+            var chaser = new SuspectChaser(rig.Pilot(host, "Cars/test/PoliceCar1"),
+                scene.Find($"ChaseCar/Level{k}/Suspect")!.GetComponent<SucluCar>()!, EscapeRoute.Build(rig.Map, ChaseRoutes.Rows[k]).Corners);
+            if (Environment.GetEnvironmentVariable("CHASE_SPEED") is { } sp) scene.Find($"ChaseCar/Level{k}/Suspect")!.GetComponent<SucluCar>()!.maxKacOlsun = float.Parse(sp, CultureInfo.InvariantCulture);
+            var timeleft = scene.ComponentsOf<Timeleft>().Single();
+            var crash = scene.FindAny("DrivingCanvas/Crash")!;
+            var timeUp = scene.FindAny("DrivingCanvas/TimeUp")!;
+            float countdown = MissionCountdowns.SucluCar[k];
+            while (!chaser.Caught && !crash.ActiveSelf && !timeUp.ActiveSelf && host.Engine.Time.Time < countdown + 5f)
+            {
+                chaser.Drive();
+                host.Step(1, FrameTime);
+            }
+
+            float used = (countdown - timeleft.timeLeft) / countdown;
+            string outcome = chaser.Caught ? "caught" : crash.ActiveSelf ? "crashed" : "time's up";
+            if (chaser.Caught)
+            {
+                caught++;
+                low = MathF.Min(low, used);
+                high = MathF.Max(high, used);
+            }
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"chase level {k + 1}: {outcome}, {used * 100f:0}% of {countdown:0} s DEBUG {scene.Find("Cars/test/PoliceCar1")!.Transform.Position} sus {chaser_pos(chaser)}"));
+        }
+        return string.Create(CultureInfo.InvariantCulture,
+            $"chases: {caught}/{levels} caught, time used {Percent(low)} .. {Percent(high)}");
+    }
+
+    /// <summary>The chase's driver: the suspect's loop for the way, the suspect itself for the ram.</summary>
+    private sealed class SuspectChaser
+    {
+        /// <summary>Within this, straight ahead and going the same way, the suspect is driven into.</summary>
+        private const float RamReach = 24f;
+
+        private readonly Autopilot _pilot;
+        private readonly SucluCar _suspect;
+        private readonly Vector3[] _loop;
+        private readonly List<Vector3> _ram = new();
+        private bool _ramming = true;
+
+        /// <param name="corners">The suspect's loop one point a turn, as the autopilot reads its bends.</param>
+        public SuspectChaser(Autopilot pilot, SucluCar suspect, Vector3[] corners)
+        {
+            _pilot = pilot;
+            _suspect = suspect;
+            _loop = corners;
+        }
+
+        public bool Caught => _suspect.arabaHP <= 0f;
+        public Vector3 SusPos => _suspect.Transform.Position;
+
+        public void Drive()
+        {
+            var car = _pilot.Transform;
+            var suspect = _suspect.Transform;
+            var toSuspect = suspect.Position - car.Position;
+            bool ram = toSuspect.Length() < RamReach
+                && Vector3.Dot(Vector3.Normalize(toSuspect), car.Forward) > 0.95f
+                && Vector3.Dot(suspect.Forward, car.Forward) > 0.95f;
+            if (ram)
+            {
+                // Through the suspect and on along its loop, so that its bends ahead are still slowed for.
+                _ram.Clear();
+                _ram.Add(car.Position);
+                _ram.AddRange(LoopFrom(suspect.Position));
+                _pilot.Follow(_ram);
+            }
+            else if (_ramming) _pilot.Follow(LoopFrom(car.Position));
+            _ramming = ram;
+        }
+
+        /// <summary>The loop from the end of the stretch nearest the car on, three times round.</summary>
+        private IEnumerable<Vector3> LoopFrom(Vector3 p)
+        {
+            int nearest = 0;
+            float best = float.MaxValue;
+            for (int i = 0; i < _loop.Length; i++)
+            {
+                float d = DistanceToStretch(p, _loop[i], _loop[(i + 1) % _loop.Length]);
+                if (d < best) { best = d; nearest = (i + 1) % _loop.Length; }
+            }
+            yield return p;
+            for (int i = 0; i < 3 * _loop.Length; i++) yield return _loop[(nearest + i) % _loop.Length];
+        }
+
+        private static float DistanceToStretch(Vector3 p, Vector3 a, Vector3 b)
+        {
+            var ab = b - a;
+            float t = Math.Clamp(Vector3.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
+            return Vector3.Distance(p with { Y = 0 }, a + ab * t);
+        }
+    }
+
+    private static Vector3 chaser_pos(SuspectChaser c) => c.SusPos;
+    private static IEnumerable<Vector3> rig_route(Scene scene) => scene.Find("Cars/test/PoliceCar1")!.GetComponent<Autopilot>()!.Route.Take(3);
     private static string Percent(float share) => share > 1f ? "-" : string.Create(CultureInfo.InvariantCulture, $"{share * 100f:0}%");
 
     /// <summary>What every mission run shares: the game's sounds and the lane network.</summary>

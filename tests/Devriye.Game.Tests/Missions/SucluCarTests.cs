@@ -165,7 +165,8 @@ public class SucluCarTests
         rig.Car.Transform.Position += new Vector3(4f, 0, 0);
         rig.Oyun.Host.Step(2);
         var arrow = rig.Oyun.Object("ChaseCar/Level0/Arrow").Transform;
-        Assert.InRange(arrow.Position.Y - rig.Car.Transform.Position.Y, 2.2f, 2.6f);
+        float roof = rig.Car.FindChild("Body")!.GetComponent<Devriye.Engine.Rendering.MeshRenderer>()!.Mesh!.BoundsMax.Y;
+        Assert.InRange(arrow.Position.Y - rig.Car.Transform.Position.Y, roof + 0.4f, roof + 0.6f);
         Assert.True(Vector3.Distance(arrow.Position with { Y = 0 }, rig.Car.Transform.Position with { Y = 0 }) < 0.5f);
         var toSuspect = Vector3.Normalize(rig.Suspect.Transform.Position - arrow.Position);
         Assert.True(Vector3.Dot(arrow.Forward, toSuspect) > 0.999f);

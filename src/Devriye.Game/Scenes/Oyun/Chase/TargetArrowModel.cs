@@ -20,7 +20,7 @@ public static class TargetArrowModel
 
     public static Mesh Build()
     {
-        const float thickness = 0.2f, shaftHalf = 0.2f, headHalf = 0.52f, back = -0.75f, neck = 0.1f, tip = 0.85f;
+        const float thickness = 0.17f, shaftHalf = 0.17f, headHalf = 0.45f, back = -0.62f, neck = 0.08f, tip = 0.72f;
         float up = thickness / 2, down = -thickness / 2;
         // The outline, anticlockwise seen from above: tip, the head's right wing, the shaft, the left wing.
         var outline = new Vector2[]
