@@ -23,7 +23,7 @@ public static class MissionsBench
 {
     private const float FrameTime = 1f / 60f;
 
-    private static readonly Func<MissionRig, string>[] Sections = { Chases };
+    private static readonly Func<MissionRig, string>[] Sections = { Checkpoints, Chases };
 
     public static int Run(string[] args)
     {
@@ -76,12 +76,10 @@ public static class MissionsBench
         float low = float.MaxValue, high = 0f;
         for (int k = 0; k < levels; k++)
         {
-            if (Environment.GetEnvironmentVariable("CHASE_ONLY") is { } only && only != k.ToString()) continue;
             using var host = rig.Start(("StartGO", 3), ("SucluCar", k), ("whichCar", 0));
             var scene = host.Scene;
             var chaser = new SuspectChaser(rig.Pilot(host, "Cars/test/PoliceCar1"),
                 scene.Find($"ChaseCar/Level{k}/Suspect")!.GetComponent<SucluCar>()!, EscapeRoute.Build(rig.Map, ChaseRoutes.Rows[k]).Corners);
-            if (Environment.GetEnvironmentVariable("CHASE_SPEED") is { } sp) scene.Find($"ChaseCar/Level{k}/Suspect")!.GetComponent<SucluCar>()!.maxKacOlsun = float.Parse(sp, CultureInfo.InvariantCulture);
             var timeleft = scene.ComponentsOf<Timeleft>().Single();
             var crash = scene.FindAny("DrivingCanvas/Crash")!;
             var timeUp = scene.FindAny("DrivingCanvas/TimeUp")!;
@@ -101,7 +99,7 @@ public static class MissionsBench
                 high = MathF.Max(high, used);
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"chase level {k + 1}: {outcome}, {used * 100f:0}% of {countdown:0} s DEBUG {scene.Find("Cars/test/PoliceCar1")!.Transform.Position} sus {chaser_pos(chaser)}"));
+                $"chase level {k + 1}: {outcome}, {used * 100f:0}% of {countdown:0} s"));
         }
         return string.Create(CultureInfo.InvariantCulture,
             $"chases: {caught}/{levels} caught, time used {Percent(low)} .. {Percent(high)}");
@@ -128,7 +126,6 @@ public static class MissionsBench
         }
 
         public bool Caught => _suspect.arabaHP <= 0f;
-        public Vector3 SusPos => _suspect.Transform.Position;
 
         public void Drive()
         {
@@ -172,8 +169,6 @@ public static class MissionsBench
         }
     }
 
-    private static Vector3 chaser_pos(SuspectChaser c) => c.SusPos;
-    private static IEnumerable<Vector3> rig_route(Scene scene) => scene.Find("Cars/test/PoliceCar1")!.GetComponent<Autopilot>()!.Route.Take(3);
     private static string Percent(float share) => share > 1f ? "-" : string.Create(CultureInfo.InvariantCulture, $"{share * 100f:0}%");
 
     /// <summary>What every mission run shares: the game's sounds and the lane network.</summary>
