@@ -96,38 +96,38 @@ public static class ChaseRoutes
             new("Değirmen Sokak", N), new("Sahil Bulvarı", W),
         ]),
         // 12 to 16: short loops from the later start positions.
-        new(60f, 20.0f, 9.2f, 5000,
+        new(60f, 19.4f, 9.2f, 5000,
         [
             new("Atatürk Bulvarı", E), new("Okul Sokak", S), new("İstasyon Caddesi", W), new("Çınar Caddesi", N),
         ]),
-        new(60f, 20.0f, 9.2f, 5000,
+        new(60f, 19.4f, 9.2f, 5000,
         [
             new("Cumhuriyet Caddesi", S), new("Atatürk Bulvarı", W), new("Fırın Sokak", S), new("İstasyon Caddesi", E),
             new("Çarşı Caddesi", N), new("Zafer Caddesi", W),
         ]),
-        new(60f, 20.0f, 9.2f, 5000,
+        new(60f, 19.4f, 9.2f, 5000,
         [
             new("Sahil Bulvarı", W), new("Emniyet Caddesi", N), new("Karakol Sokak", E), new("Cumhuriyet Caddesi", S),
         ]),
-        new(60f, 20.0f, 9.2f, 5000,
+        new(60f, 19.4f, 9.2f, 5000,
         [
             new("Gül Sokak", W), new("Çınar Caddesi", N), new("Pazar Sokak", E), new("Emniyet Caddesi", S),
         ]),
-        new(60f, 20.0f, 9.2f, 5000,
+        new(60f, 19.4f, 9.2f, 5000,
         [
             new("Zafer Caddesi", E), new("Cumhuriyet Caddesi", S), new("Atatürk Bulvarı", W), new("Emniyet Caddesi", N),
         ]),
         // 17 to 19: from the police station's forecourt, where the scene leaves the car, out along
         // the street on its north side.
-        new(60f, 20.0f, 9.2f, 5000,
+        new(60f, 19.4f, 9.2f, 5000,
         [
             new("Karakol Sokak", E), new("Cumhuriyet Caddesi", S), new("Sahil Bulvarı", W), new("Emniyet Caddesi", N),
         ]),
-        new(60f, 20.0f, 9.2f, 5000,
+        new(60f, 19.4f, 9.2f, 5000,
         [
             new("Karakol Sokak", W), new("Çınar Caddesi", S), new("Sahil Bulvarı", E), new("Emniyet Caddesi", N),
         ]),
-        new(60f, 20.0f, 9.2f, 5000,
+        new(60f, 19.4f, 9.2f, 5000,
         [
             new("Karakol Sokak", E), new("Çarşı Caddesi", S), new("Sahil Bulvarı", W), new("Emniyet Caddesi", N),
         ]),
