@@ -112,14 +112,18 @@ public class TrafficStopScreenTests
     }
 
     [Theory]
-    [InlineData("Kemal Yıldız", "Kemal Yıldız")]
-    [InlineData("", "")]
-    public void TheOfficersLine_IsSignedWithTheSavedName(string saved, string shown)
+    [InlineData("Kemal Yıldız", 96f)]
+    [InlineData("", 130f)]
+    public void TheOfficersLine_IsSignedWithTheSavedName_OrTakesTheWholeBubble(string saved, float lineHeight)
     {
         using var oyun = new OyunHost(("StartGO", 1));
         oyun.Store.SetString("tutorialTextKeyName", saved);
         oyun.Object(Menu).SetActive(true);
-        Assert.Equal(shown, oyun.Host.LabelText(Menu + "/Officer/Bubble/Name"));
+        Assert.Equal(saved, oyun.Host.LabelText(Menu + "/Officer/Bubble/Name"));
+        var line = oyun.Scene.Ui.RectOf(oyun.Object(Menu + "/Officer/Bubble/Line"))!.Value;
+        var bubble = oyun.Scene.Ui.RectOf(oyun.Object(Menu + "/Officer/Bubble"))!.Value;
+        Assert.Equal(lineHeight, line.Height, 0.01f);
+        Assert.True(line.Y >= bubble.Y && line.Bottom <= bubble.Bottom, "the line leaves its bubble");
     }
 
     [Fact]

@@ -95,7 +95,13 @@ public static class TrafficStopScreen
         var name = bubble.AddLabel("Name", "", 32, PoliceBlue, Vector2.Zero, new Vector2(30, 8), new Vector2(890, 40), TextAlign.MiddleLeft);
         genel.officer = bubble.AddLabel("Line", "", 38, DrivingScreen.Ink, Vector2.Zero, new Vector2(30, 48), new Vector2(890, 96), TextAlign.MiddleLeft);
         genel.officer.Wrap = true;
-        menu.AddComponent(new OfficerNameTag { Label = name });
+        menu.AddComponent(new OfficerNameTag
+        {
+            Label = name,
+            Line = genel.officer.SceneObject.GetComponent<UiRect>(),
+            Signed = new Rect(30, 48, 890, 96),
+            Unsigned = new Rect(30, 10, 890, 130),
+        });
 
         var driver = menu.AddElement("Driver", Vector2.Zero, new Vector2(28, 186), new Vector2(1104, 150));
         driver.AddPicture("Face", TrafficStopIcons.Driver, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(130, 130));
