@@ -14,7 +14,7 @@ namespace Devriye.Game.Missions;
 /// </summary>
 public sealed class Timeleft : Component
 {
-    /// <summary>Seconds left below which the countdown turns red.</summary>
+    /// <summary>The shown number from which the countdown is red: the last ten seconds, "10" included.</summary>
     public const float WarningSeconds = 10f;
 
     public static readonly Color Normal = Color.White;
@@ -66,6 +66,6 @@ public sealed class Timeleft : Component
         if (seconds == _shown) return;
         _shown = seconds;
         text.Text = seconds.ToString(CultureInfo.InvariantCulture);
-        text.Color = timeLeft <= WarningSeconds ? Warning : Normal;
+        text.Color = seconds <= WarningSeconds ? Warning : Normal;
     }
 }

@@ -60,8 +60,10 @@ public class TimeleftTests
         using var oyun = new OyunHost(("StartGO", 2));
         var label = oyun.Object(Countdown + "/Time/Label").GetComponent<Engine.UI.Label>()!;
         Assert.Equal(Timeleft.Normal, label.Color);
-        oyun.Get<Timeleft>().timeLeft = 10.4f;
+        // 10.5 left shows "10" (a half goes to the even neighbour): red already.
+        oyun.Get<Timeleft>().timeLeft = 11f;
         oyun.Host.Step(1, 0.5f);
+        Assert.Equal("10", label.Text);
         Assert.Equal(Timeleft.Warning, label.Color);
     }
 
