@@ -18,7 +18,7 @@ internal sealed class InputPoller
         (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
         (Key.Q, KeyboardKey.Q), (Key.E, KeyboardKey.E), (Key.R, KeyboardKey.R), (Key.F, KeyboardKey.F),
         (Key.C, KeyboardKey.C), (Key.H, KeyboardKey.H), (Key.L, KeyboardKey.L), (Key.M, KeyboardKey.M),
-        (Key.N, KeyboardKey.N), (Key.P, KeyboardKey.P), (Key.T, KeyboardKey.T), (Key.V, KeyboardKey.V),
+        (Key.N, KeyboardKey.N), (Key.O, KeyboardKey.O), (Key.P, KeyboardKey.P), (Key.T, KeyboardKey.T), (Key.V, KeyboardKey.V),
         (Key.Z, KeyboardKey.Z), (Key.X, KeyboardKey.X), (Key.B, KeyboardKey.B),
         (Key.G, KeyboardKey.G), (Key.K, KeyboardKey.K),
         (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),

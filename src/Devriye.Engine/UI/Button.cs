@@ -23,6 +23,9 @@ public sealed class Button : Component
 
     public bool IsHovered { get; internal set; }
 
+    /// <summary>Holds the keyboard and pad focus: drawn with a ring.</summary>
+    public bool IsFocused { get; internal set; }
+
     /// <summary>Held down by the pointer or its shortcut key.</summary>
     public bool IsPressed { get; internal set; }
 

@@ -19,6 +19,11 @@ public sealed class InputField : Component
     public Color TextColor { get; set; } = Color.Black;
     public bool IsFocused { get; internal set; }
 
+    /// <summary>Enter in the field: the panel's save.</summary>
+    public event Action? Submit;
+
+    internal void FireSubmit() => Submit?.Invoke();
+
     public void Focus() => SceneObject.Scene.Ui.Focus(this);
 
     internal void Insert(char c)

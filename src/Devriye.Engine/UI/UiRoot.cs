@@ -6,9 +6,10 @@ namespace Devriye.Engine.UI;
 
 /// <summary>
 /// The scene's UI: its canvases, hit testing in reference pixels, and the routing of the
-/// pointer, shortcut keys and typed text to buttons and input fields.
+/// pointer, shortcut keys and typed text to buttons and input fields; focus navigation
+/// between the buttons of the open menu is in UiRoot.Focus.cs.
 /// </summary>
-public sealed class UiRoot
+public sealed partial class UiRoot
 {
     private readonly Scene _scene;
     private readonly List<Canvas> _canvases = new();
@@ -95,6 +96,13 @@ public sealed class UiRoot
 
     internal void ProcessInput(InputState input)
     {
+        Route(input);
+        // A menu that a press opened or closed takes the focus in the same frame.
+        TrackTopScope();
+    }
+
+    private void Route(InputState input)
+    {
         var point = Scaler.ToCanvas(input.PointerPosition);
         var hit = HitTest(point);
         var over = ButtonOf(hit);
@@ -105,8 +113,13 @@ public sealed class UiRoot
             if (over is not null) over.IsHovered = true;
         }
 
+        TrackTopScope();
+
         if (input.PointerPressed)
         {
+            // The pointer in use hides the focus ring until the next navigation key.
+            _keyboardInUse = false;
+            SetFocus(null);
             var field = hit?.GetComponent<InputField>();
             Focus(field is { IsActiveAndEnabled: true } ? field : null);
             if (over is { Interactable: true })
@@ -127,17 +140,30 @@ public sealed class UiRoot
         {
             foreach (var c in input.TypedCharacters) focused.Insert(c);
             if (input.WasPressed(Key.Backspace)) focused.Backspace();
-            if (input.WasPressed(Key.Enter) || input.WasPressed(Key.Escape)) Focus(null);
+            if (input.WasPressed(Key.Enter))
+            {
+                Focus(null);
+                focused.FireSubmit();
+            }
+            else if (input.WasPressed(Key.Escape)) Focus(null);
+            else if (input.WasPressed(Key.Tab))
+            {
+                // Tab leaves the field for the menu's buttons.
+                Focus(null);
+                _keyboardInUse = true;
+                if (_top is not null) Step(_top, 1);
+            }
             return; // typing never triggers shortcuts
         }
 
-        RouteShortcuts(input);
+        var consumed = Navigate(input);
+        RouteShortcuts(input, consumed);
     }
 
-    private void RouteShortcuts(InputState input)
+    private void RouteShortcuts(InputState input, Key consumed)
     {
         foreach (var canvas in _canvases)
-            RouteShortcuts(canvas.SceneObject, input);
+            RouteShortcuts(canvas.SceneObject, input, consumed);
         // A shortcut key let go releases the button it held, even if that button was hidden meanwhile.
         if (_keyHeld.Count == 0) return;
         _keysLetGo.Clear();
@@ -158,16 +184,18 @@ public sealed class UiRoot
     /// </summary>
     private bool IsUncovered(Button b) => RectOf(b.SceneObject) is { } r && ButtonAt(r.Center) == b;
 
-    private void RouteShortcuts(SceneObject o, InputState input)
+    private void RouteShortcuts(SceneObject o, InputState input, Key consumed)
     {
         if (!o.ActiveInHierarchy) return;
         if (o.GetComponent<Button>() is { IsActiveAndEnabled: true, Interactable: true, Shortcut: not Key.None } b
-            && input.WasPressed(b.Shortcut) && !_keyHeld.ContainsKey(b.Shortcut) && IsUncovered(b))
+            && b.Shortcut != consumed && input.WasPressed(b.Shortcut) && !_keyHeld.ContainsKey(b.Shortcut) && IsUncovered(b))
         {
             _keyHeld[b.Shortcut] = b;
+            // A menu opened from the keyboard shows its focus ring at once.
+            _keyboardInUse = true;
             b.FirePointerDown();
         }
         var children = o.ChildList;
-        for (int i = 0; i < children.Count; i++) RouteShortcuts(children[i], input);
+        for (int i = 0; i < children.Count; i++) RouteShortcuts(children[i], input, consumed);
     }
 }

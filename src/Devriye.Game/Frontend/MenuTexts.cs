@@ -25,6 +25,8 @@ public static class MenuTexts
     /// <summary>The garage panels' own messages: too few coins, and the officer's name.</summary>
     public static readonly MenuText NotEnough = new("Yeterli altının yok!", "Not enough coins!");
     public static readonly MenuText OfficerName = new("Memur adı", "Officer name");
+    public static readonly MenuText WheelScheme = new("Direksiyon", "Wheel");
+    public static readonly MenuText ArrowScheme = new("Oklar", "Arrows");
 
     /// <summary>The notices about the saved game, over either scene.</summary>
     public static readonly MenuText SaveNotSaving = new("İlerleme şu an kaydedilemiyor. Oyun sürüyor.", "Progress cannot be saved right now. Play goes on.");

@@ -57,6 +57,20 @@ internal sealed class UiRenderer
 
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) DrawTree(children[i], rect, isCanvas: false, fade);
+        if (button is { IsFocused: true }) DrawFocusRing(screen, o.GetComponent<Image>()?.CornerRadius ?? 0);
+    }
+
+    private static readonly Raylib_cs.Color FocusGold = new(255, 210, 64, 255);
+
+    /// <summary>The keyboard and pad focus: a bright ring just outside the button, thick enough to read at 720p.</summary>
+    private void DrawFocusRing(Rect screen, float cornerRadius)
+    {
+        float thick = MathF.Max(3, 9 * _scaler.Scale), gap = MathF.Max(2, 7 * _scaler.Scale);
+        var r = new Rectangle(screen.X - gap - thick, screen.Y - gap - thick, screen.Width + 2 * (gap + thick), screen.Height + 2 * (gap + thick));
+        float radius = cornerRadius * _scaler.Scale + gap + thick;
+        float shorter = MathF.Min(r.Width, r.Height);
+        float roundness = shorter <= 0 ? 0 : MathF.Min(1f, 2 * radius / shorter);
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, 12, thick, FocusGold);
     }
 
     /// <summary>The button's hover, pressed and disabled looks, applied over the image's own colour.</summary>

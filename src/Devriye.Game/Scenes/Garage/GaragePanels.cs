@@ -34,10 +34,12 @@ internal static class GaragePanels
         return (shade, card);
     }
 
-    private static Button CloseButton(SceneObject card, Action onClick)
+    /// <summary>The card's close button, which is also the panel's "back" for Esc and pad B.</summary>
+    private static Button CloseButton(SceneObject shade, SceneObject card, Action onClick, InputField? field = null)
     {
         var b = card.AddButton("Close", new(1, 0), new(-28, 36), new(100, 100), Red, onClick, 50, Key.Escape, "Esc");
         b.SceneObject.AddPicture("Icon", GarageIcons.Close, new(0.5f, 0.5f), Vector2.Zero, new(70, 70));
+        shade.AddComponent(new FocusScope { Back = b, Field = field });
         return b;
     }
 
@@ -55,11 +57,11 @@ internal static class GaragePanels
         {
             shade.SetActive(false);
             GarageScene.OpenRewards(canvas.Scene, extra);
-        }, radius: 55).SceneObject;
+        }, radius: 55, Key.G, "G").SceneObject;
         getCoins.AddPicture("Icon", GarageIcons.CoinPlus, new(0, 0.5f), new(22, 0), new(80, 80));
         var label = getCoins.AddLabel("Label", MenuTexts.Garage[1].Turkish, 48, Color.White, new(0, 0.5f), new(110, 0), new(350, 100));
         shade.AddComponent(new PanelText { text = MenuTexts.Garage[1], label = label });
-        CloseButton(card, () => { garage.click?.Play(); shade.SetActive(false); });
+        CloseButton(shade, card, () => { garage.click?.Play(); shade.SetActive(false); });
         garage.NotEnough = shade;
     }
 
@@ -80,9 +82,11 @@ internal static class GaragePanels
             garage.click?.Play();
             saveField.SaveThis();
             shade.SetActive(false);
-        }, radius: 40);
+        }, radius: 40, Key.Enter, "Enter");
         save.SceneObject.AddPicture("Icon", GarageIcons.Check, new(0.5f, 0.5f), Vector2.Zero, new(96, 96));
-        CloseButton(card, () => { garage.click?.Play(); shade.SetActive(false); });
+        // Enter in the field saves, as the button does.
+        saveField.inputText.Submit += save.Press;
+        CloseButton(shade, card, () => { garage.click?.Play(); shade.SetActive(false); }, saveField.inputText);
         saveField.own = shade;
     }
 
@@ -113,7 +117,8 @@ internal static class GaragePanels
         for (int i = 0; i < tiles.Length; i++)
         {
             var t = tiles[i];
-            var tile = card.AddButton(t.Name, new(0, 0), new(left + i * (tileWidth + gap), top), new(tileWidth, 600), t.Color, t.Press, radius: 36);
+            var tile = card.AddButton(t.Name, new(0, 0), new(left + i * (tileWidth + gap), top), new(tileWidth, 600), t.Color, t.Press, 36,
+                TileKeys[i], (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             tile.SceneObject.AddPicture("Icon", t.Icon, new(0.5f, 0), new(0, 90), new(170, 170));
             tile.SceneObject.AddLabel("Reward", t.Reward, 66, GaragePalette.Gold, new(0.5f, 0), new(0, 330), new(280, 90));
             if (t.Reward.StartsWith('+')) // the video pays nothing
@@ -134,13 +139,15 @@ internal static class GaragePanels
         extra.done4 = Done("done4", 3, 2); // the video and the daily coins share one marker
 
         // Closing also brings the garage's own balance up to date.
-        extra.EButton1 = CloseButton(card, () =>
+        extra.EButton1 = CloseButton(shade, card, () =>
         {
             extra.click?.Play();
             extra.ExtraAnimTers();
             garage.Refresh();
         });
     }
+
+    private static readonly Key[] TileKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5 };
 
     private static void BuildLoading(SceneObject canvas, GarageComponent garage, Language language)
     {

@@ -49,6 +49,8 @@ public static class GarageScene
         var setUp = new GarageSetUp(garage, language, extra, new SaveField());
 
         var canvas = scene.AddCanvas(CanvasName, 0);
+        // ← and → keep browsing the cars; ↑ ↓ and Tab walk the buttons.
+        canvas.AddComponent(new FocusScope { SideArrows = false });
         BuildTopBar(canvas, setUp);
         BuildSpecCard(canvas, setUp);
         BuildSideButtons(canvas, setUp, context.Settings);
@@ -69,7 +71,7 @@ public static class GarageScene
     {
         var (garage, language, extra, saveField) = setUp;
         var officer = canvas.AddButton("Officer", new(0, 0), new(40, 36), new(660, 130), PanelColor,
-            () => { garage.click?.Play(); saveField.own?.SetActive(true); }, radius: 65).SceneObject;
+            () => { garage.click?.Play(); saveField.own?.SetActive(true); }, radius: 65, Key.N, "N").SceneObject;
         officer.AddPicture("Badge", GarageIcons.Badge, new(0, 0.5f), new(22, 0), new(96, 96));
         saveField.policeName = officer.AddLabel("Name", "", 52, Color.White, new(0, 0.5f), new(136, 0), new(440, 110), TextAlign.MiddleLeft);
         officer.AddPicture("Edit", GarageIcons.Pencil, new(1, 0.5f), new(-30, 0), new(60, 60));
@@ -79,14 +81,14 @@ public static class GarageScene
         var title = logo.AddLabel("Title", "DEVRİYE", 110, Color.White, new(0, 0.5f), new(200, 0), new(640, 150), TextAlign.MiddleLeft);
         title.Shadow = true;
 
-        var quit = canvas.AddButton("Quit", new(1, 0), new(-40, 36), new(130, 130), Color.FromHex("#3A1C25E6"), garage.ExitGame, radius: 65);
+        var quit = canvas.AddButton("Quit", new(1, 0), new(-40, 36), new(130, 130), Color.FromHex("#3A1C25E6"), garage.ExitGame, radius: 65, Key.Q, "Q");
         quit.SceneObject.AddPicture("Icon", GarageIcons.Power, new(0.5f, 0.5f), Vector2.Zero, new(80, 80));
 
         var coins = canvas.AddPanel("Coins", new(1, 0), new(-194, 36), new(480, 130), PanelColor, 65);
         coins.AddPicture("Icon", GarageIcons.Coin, new(0, 0.5f), new(18, 0), new(100, 100));
         garage.coinText = coins.AddLabel("Value", "0", 64, GaragePalette.Gold, new(0, 0.5f), new(136, 0), new(320, 110), TextAlign.MiddleRight);
 
-        var getCoins = canvas.AddButton("GetCoins", new(1, 0), new(-194, 186), new(480, 100), Green, () => OpenRewards(canvas.Scene, extra), radius: 50);
+        var getCoins = canvas.AddButton("GetCoins", new(1, 0), new(-194, 186), new(480, 100), Green, () => OpenRewards(canvas.Scene, extra), radius: 50, Key.G, "G");
         getCoins.SceneObject.AddPicture("Icon", GarageIcons.CoinPlus, new(0, 0.5f), new(22, 0), new(74, 74));
         language.text2 = getCoins.SceneObject.AddLabel("Label", "Altın Al", 48, Color.White);
     }
@@ -143,21 +145,21 @@ public static class GarageScene
     private static void BuildSideButtons(SceneObject canvas, GarageSetUp setUp, GameSettings settings)
     {
         var (garage, language) = (setUp.Garage, setUp.Language);
-        var lang = canvas.AddButton("Language", new(1, 0.5f), new(-40, -330), new(340, 110), PanelColor, language.languageChange, radius: 55).SceneObject;
+        var lang = canvas.AddButton("Language", new(1, 0.5f), new(-40, -330), new(340, 110), PanelColor, language.languageChange, radius: 55, Key.L, "L").SceneObject;
         lang.GetComponent<Button>()!.Click += () => garage.click?.Play();
         var tr = lang.AddPicture("TR", GarageIcons.FlagTR, new(0, 0.5f), new(28, 0), new(96, 64));
         var en = lang.AddPicture("EN", GarageIcons.FlagEN, new(0, 0.5f), new(28, 0), new(96, 64));
         (language.TR, language.EN) = (tr, en);
         language.text6 = lang.AddLabel("Label", "Dil", 46, Color.White, new(0, 0.5f), new(140, 0), new(180, 100), TextAlign.MiddleLeft);
 
-        var rate = canvas.AddButton("Rate", new(1, 0.5f), new(-40, -200), new(340, 110), PanelColor, garage.RateGame, radius: 55).SceneObject;
+        var rate = canvas.AddButton("Rate", new(1, 0.5f), new(-40, -200), new(340, 110), PanelColor, garage.RateGame, radius: 55, Key.R, "R").SceneObject;
         rate.AddPicture("Icon", GarageIcons.Star, new(0, 0.5f), new(40, 0), new(76, 76));
         language.text13 = rate.AddLabel("Label", "Puan Ver", 46, Color.White, new(0, 0.5f), new(140, 0), new(190, 100), TextAlign.MiddleLeft);
 
         // The promoted game: its colours and name from the settings, its page behind Ads512.
         var game = settings.PromotedGames.Count > 0 ? settings.PromotedGames[0] : null;
         var promo = canvas.AddButton("Promo", new(1, 0.5f), new(-40, 40), new(340, 340),
-            Color.FromHex(game?.Color ?? "#F2C230"), garage.Ads512, radius: 28).SceneObject;
+            Color.FromHex(game?.Color ?? "#F2C230"), garage.Ads512, radius: 28, Key.P, "P").SceneObject;
         var accent = Color.FromHex(game?.Accent ?? "#1E1E1E");
         promo.AddPicture("Picture", new[]
         {
@@ -170,7 +172,7 @@ public static class GarageScene
         promo.AddPanel("Ad", new(1, 0), new(-16, 16), new(72, 44), Color.FromHex("#00000066"), 12);
         promo.AddLabel("AdLabel", "AD", 30, Color.White, new(1, 0), new(-16, 16), new(72, 44));
 
-        var more = canvas.AddButton("MoreGames", new(1, 0.5f), new(-40, 300), new(340, 110), PanelColor, garage.MoreGames, radius: 55).SceneObject;
+        var more = canvas.AddButton("MoreGames", new(1, 0.5f), new(-40, 300), new(340, 110), PanelColor, garage.MoreGames, radius: 55, Key.O, "O").SceneObject;
         more.AddPicture("Icon", GarageIcons.Grid, new(0.5f, 0.5f), Vector2.Zero, new(74, 74));
     }
 
@@ -188,7 +190,7 @@ public static class GarageScene
         garage.priceText = locked.AddLabel("Price", "0", 64, GaragePalette.Gold, new(0, 0.5f), new(246, 0), new(340, 110), TextAlign.MiddleLeft);
         garage.Locked = locked;
 
-        var buyButton = canvas.AddButton("BuyButton", new(0.5f, 1), new(0, -60), new(620, 160), Green, garage.Buy, radius: 40).SceneObject;
+        var buyButton = canvas.AddButton("BuyButton", new(0.5f, 1), new(0, -60), new(620, 160), Green, garage.Buy, radius: 40, Key.B, "B").SceneObject;
         language.text3 = buyButton.AddLabel("Label", "Satın al", 64, Color.White);
         garage.BuyButton = buyButton;
 

@@ -5,6 +5,8 @@ using Devriye.Engine.Input;
 using Devriye.Engine.UI;
 using Devriye.Game.Frontend;
 using Devriye.Game.State;
+using Devriye.Engine.Vehicle;
+using Devriye.Game.Scenes.Garage;
 using static Devriye.Game.Scenes.Oyun.DrivingControlPictures;
 
 namespace Devriye.Game.Scenes.Oyun;
@@ -31,8 +33,13 @@ internal static class ControlChooser
         // Its text follows the stored language through the driving scene's menu texts.
         var title = chooser.AddLabel("Title", "Control", 96, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, -400), new Vector2(1200, 130));
         title.Shadow = true;
-        Choice(chooser, "Direksiyon", -420, WheelPicture(), Key.Digit1, "1").Click += kontrol.DireksiyonSec;
-        Choice(chooser, "Oklar", 420, ArrowsPicture(), Key.Digit2, "2").Click += kontrol.ArrowSec;
+        Choice(chooser, "Direksiyon", -420, WheelPicture(), Key.Digit1, "1", MenuTexts.WheelScheme, MobileInputMode.SteeringWheel).Click += kontrol.DireksiyonSec;
+        Choice(chooser, "Oklar", 420, ArrowsPicture(), Key.Digit2, "2", MenuTexts.ArrowScheme, MobileInputMode.TouchScreen).Click += kontrol.ArrowSec;
+        // Back to the pause screen, shown only when the chooser was opened from there.
+        var back = chooser.AddIconButton("Back", GarageIcons.ArrowLeft, new Vector2(0.5f, 0.5f), new Vector2(0, 480), new Vector2(300, 120),
+            Color.FromHex("#4A5364"), null, Key.Escape, "Esc");
+        back.SceneObject.SetActive(false);
+        chooser.AddComponent(new FocusScope { Back = back });
         chooser.SetActive(false);
 
         var black = canvas.AddFill("SiyahEkran");
@@ -45,15 +52,33 @@ internal static class ControlChooser
         pause.Controls.Click += () =>
         {
             pause.Root.SetActive(false);
+            back.SceneObject.SetActive(true);
             chooser.SetActive(true);
+        };
+        back.Click += () =>
+        {
+            kontrol.click?.Play();
+            chooser.SetActive(false);
+            pause.Root.SetActive(true);
         };
         return new BuiltChooser(canvas, kontrol, title);
     }
 
-    private static Button Choice(SceneObject chooser, string name, float x, Shape[] picture, Key key, string hint)
+    private static readonly Color CurrentGold = Color.FromHex("#FFC83D");
+
+    /// <summary>A tile with its picture and name; the scheme in use has a gold border and a check.</summary>
+    private static Button Choice(SceneObject chooser, string name, float x, Shape[] picture, Key key, string hint, MenuText text, MobileInputMode mode)
     {
-        var card = chooser.AddElement(name, new Vector2(0.5f, 0.5f), new Vector2(x, 40), new Vector2(700, 620));
+        var middle = new Vector2(0.5f, 0.5f);
+        var border = chooser.AddPanel(name + "Current", middle, new Vector2(x, 40), new Vector2(740, 660), CurrentGold, 70);
+        var card = chooser.AddElement(name, middle, new Vector2(x, 40), new Vector2(700, 620));
         Drawn(card, ChoiceCard, 0.08f, picture);
+        var label = card.AddLabel("Label", text.Turkish, 72, Color.White, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(640, 110));
+        label.Shadow = true;
+        card.AddComponent(new PanelText { text = text, label = label });
+        var check = card.AddPanel("Check", Vector2.Zero, new Vector2(-30, -30), new Vector2(120, 120), CurrentGold, 60);
+        check.AddPicture("Icon", GarageIcons.Check);
+        card.AddComponent(new SchemeMark { mode = mode, marks = new[] { border, check } });
         return card.AddComponent(new Button { Shortcut = key, ShortcutHint = hint });
     }
 }

@@ -58,6 +58,7 @@ public static class FinishScreens
             labels.Add(button.TextLabel());
         }
 
+        root.AddComponent(new FocusScope());
         root.AddComponent(new FinishMenu());
         root.AddComponent(new HideWhileActive { Target = screen.PauseButton });
         root.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Devriye.Engine.Core;
+using Devriye.Engine.Input;
 using Devriye.Engine.UI;
 using Devriye.Game.Ads;
 using Devriye.Game.State;
@@ -45,8 +46,9 @@ internal static class PromotionPanel
 
         // Icons rather than words: the panel reads the same in both languages.
         var middle = new Vector2(0.5f, 0.5f);
-        slot.AddIconButton("Play", DashboardIcons.Play, middle, new Vector2(0, 180), new Vector2(560, 118), main.R + main.G + main.B > 2.4f ? accent : main, play);
-        slot.AddIconButton("More", DashboardIcons.MoreGames, middle, new Vector2(0, 318), new Vector2(560, 96), Color.FromHex("#4A5364"), moreGames);
+        slot.AddIconButton("Play", DashboardIcons.Play, middle, new Vector2(0, 180), new Vector2(560, 118), main.R + main.G + main.B > 2.4f ? accent : main, play,
+            Key.P, "P");
+        slot.AddIconButton("More", DashboardIcons.MoreGames, middle, new Vector2(0, 318), new Vector2(560, 96), Color.FromHex("#4A5364"), moreGames, Key.O, "O");
         return slot;
     }
 }

@@ -64,6 +64,7 @@ public static class TrafficStopScreen
             genel.SerbestBirak, Key.G, "G", fontSize: 52);
         var arrest = menu.AddTextButton("Arrest", "ARREST", new Vector2(0.5f, 1f), new Vector2(280, -24), new Vector2(500, 104), ArrestRed,
             genel.Arrest, Key.K, "K", fontSize: 52);
+        menu.AddComponent(new FocusScope());
         menu.SetActive(false);
         return new BuiltTrafficStop(canvas, control, menu, letGo, arrest, licence, genel);
     }
