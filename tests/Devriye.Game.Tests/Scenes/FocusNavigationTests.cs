@@ -190,7 +190,7 @@ public class FocusNavigationTests
         var host = oyun.Host;
         host.Step();
         Tap(host, Key.Escape);
-        Tap(host, Key.C);
+        Tap(host, Key.Y);
         Assert.True(oyun.IsActive("KontrolCanvas/KontrolSec"));
         Assert.Equal("Direksiyon", host.LabelText("KontrolCanvas/KontrolSec/Direksiyon/Label"));
 

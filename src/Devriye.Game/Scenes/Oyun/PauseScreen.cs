@@ -43,7 +43,7 @@ internal static class PauseScreen
         var retry = pause.AddTextButton("Retry", "Retry", Middle, new Vector2(x, Centre - 135), wide, Police, genel.Retry, Key.R, "R");
         var garage = pause.AddTextButton("Garage", "Garage", Middle, new Vector2(x, Centre - 5), wide, Neutral, genel.Garage, Key.B, "B");
         // Bound by the driving controls: it reopens the control-scheme chooser.
-        var controls = pause.AddTextButton("Controls", "Controls", Middle, new Vector2(x, Centre + 125), wide, Neutral, null, Key.C, "C");
+        var controls = pause.AddTextButton("Controls", "Controls", Middle, new Vector2(x, Centre + 125), wide, Neutral, null, Key.Y, "Y");
 
         var half = new Vector2(370, 100);
         var sound = pause.AddTextButton("Sound", "Sounds: ON", Middle, new Vector2(x - 195, Centre + 250), half, Switch, genel.Sound, Key.N, "N", 50);
@@ -69,11 +69,11 @@ internal static class PauseScreen
             if (games[i].StoreUrl == settings.FeaturedGameStoreUrl) featured = i;
         if (featured < 0)
         {
-            pause.AddIconButton("Ads1024", DashboardIcons.Store, Middle, offset, new Vector2(520, 96), Featured, genel.Ads1024, Key.F, "F");
+            pause.AddIconButton("Ads1024", DashboardIcons.Store, Middle, offset, new Vector2(520, 96), Featured, genel.Ads1024, Key.U, "U");
             return;
         }
         var game = games[featured];
-        var button = pause.AddTextButton("Ads1024", game.Name, Middle, offset + new Vector2(50, 0), new Vector2(620, 110), Featured, genel.Ads1024, Key.F, "F", 50);
+        var button = pause.AddTextButton("Ads1024", game.Name, Middle, offset + new Vector2(50, 0), new Vector2(620, 110), Featured, genel.Ads1024, Key.U, "U", 50);
         button.SceneObject.AddPicture("Picture", PromotedGamePictures.For(featured, Color.FromHex(game.Color), Color.FromHex(game.Accent)),
             new Vector2(0f, 0.5f), new Vector2(-110, 0), new Vector2(176, 110));
     }
