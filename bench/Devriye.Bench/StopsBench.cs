@@ -4,6 +4,7 @@ using Devriye.Engine.Core;
 using Devriye.Engine.Hosting;
 using Devriye.Engine.Physics;
 using Devriye.Game.Audio;
+using Devriye.Game.City;
 using Devriye.Game.Police;
 using Devriye.Game.Scenes;
 using Devriye.Game.State;
@@ -14,10 +15,10 @@ namespace Devriye.Bench;
 
 /// <summary>
 /// Twenty traffic stops in the real driving scene in free drive, run headless at 60 frames a
-/// second. For each, the police car is put on the lane of a listed car under way, 24 units
-/// behind it, and the autopilot drives it after the car until the pull-over control shows; the
-/// control is pressed, the panel stays open for ten seconds while the traffic queues, and the
-/// driver is arrested (even stops) or let go (odd stops). Then the police car drives on: along
+/// second. For each, the police car is put on the lane of a listed car under way mid-block,
+/// 24 units behind it, and the autopilot drives it after the car until the pull-over control
+/// shows; the control is pressed, the panel stays open for ten seconds while the traffic
+/// queues, and the driver is arrested (even stops) or let go (odd stops). Then the police car drives on: along
 /// the arrested car's loop, or after the released car, until every car that had queued behind
 /// the stopped car moves again. The last line counts the stops offered within 20 s of following
 /// and opened with a record, the longest time until a queue cleared, and the lowest share of
@@ -38,6 +39,14 @@ public static class StopsBench
     private const float StraightAhead = 70f;
     private const float ClearBehind = 34f;
 
+    /// <summary>
+    /// Stops are made mid-block: where the stop is expected to happen, about this far on from
+    /// where the car is picked, no junction lies within the given distance, so the queue waits
+    /// for the stop and not for a red light.
+    /// </summary>
+    private const float StopsAfter = 30f;
+    private const float JunctionClear = 60f;
+
     /// <summary>How far back a car in the same lane still comes up behind the stop while the panel is open.</summary>
     private const float FollowerReach = 150f;
 
@@ -53,7 +62,8 @@ public static class StopsBench
         GameScenes.Register(host.Engine, new GameContext(new GameSettings(), new GameSounds()));
         var scene = host.Load(SceneNames.Oyun, FrameTime);
         var police = scene.Find("Cars/test/PoliceCar1") ?? throw new InvalidOperationException("The police car is not active.");
-        var run = new Patrol(host, police, new TrafficMotion(scene));
+        var junctions = CityMap.Create().Junctions.Select(j => j.Position).ToArray();
+        var run = new Patrol(host, police, new TrafficMotion(scene), junctions);
         run.Drive(10f);
 
         int offered = 0, opened = 0, queues = 0, next = 0;
@@ -93,8 +103,8 @@ public static class StopsBench
                 longestClear = MathF.Max(longestClear, cleared);
                 run.Drive(2f);
                 run.Follow.Leader = null;
-                outcome = string.Create(CultureInfo.InvariantCulture, $"{(open ? "opened" : "NOT OPENED")} record {stopComponent.sayi}, " +
-                    $"{(arrest ? "arrested" : "released")}, {queue.Count} queued, cleared in {cleared:0.0} s");
+                string waited = queue.Count == 0 ? "no queue" : string.Create(CultureInfo.InvariantCulture, $"{queue.Count} queued, cleared in {cleared:0.0} s");
+                outcome = $"{(open ? "opened" : "NOT OPENED")} record {stopComponent.sayi}, {(arrest ? "arrested" : "released")}, {waited}";
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"stop {stop,2}: {car.Name} offered after {(wasOffered ? offeredAfter.ToString("0.0", CultureInfo.InvariantCulture) + " s" : "-")}, {outcome}"));
@@ -114,28 +124,27 @@ public static class StopsBench
     }
 
     /// <summary>The police car, its pad, and the traffic it watches on every frame it runs.</summary>
-    private sealed class Patrol(HeadlessHost host, SceneObject police, TrafficMotion motion)
+    private sealed class Patrol(HeadlessHost host, SceneObject police, TrafficMotion motion, Vector3[] junctions)
     {
         public Autopilot Pilot { get; } = police.AddComponent(new Autopilot());
         public FollowCar Follow { get; } = police.AddComponent(new FollowCar());
         public TrafficMotion Motion => motion;
 
-        /// <summary>Runs frames until <paramref name="done"/> holds; the seconds it took (more than the limit if never).</summary>
+        /// <summary>Runs frames until <paramref name="done"/> holds after one; the seconds it took (more than the limit if never).</summary>
         public float Drive(float seconds, Func<bool>? done = null)
         {
-            float t = 0f;
-            for (; t < seconds; t += FrameTime)
+            for (float t = FrameTime; t <= seconds + FrameTime / 2; t += FrameTime)
             {
-                if (done?.Invoke() == true) return t;
                 host.Step(1, FrameTime);
                 motion.Frame(police);
+                if (done?.Invoke() == true) return t;
             }
-            return done?.Invoke() == true ? t : float.PositiveInfinity;
+            return done is null ? seconds : float.PositiveInfinity;
         }
 
         /// <summary>
-        /// The next listed car, in turn, that is under way on a long straight with room behind it
-        /// for the police car, and best with a car coming up in its lane that may queue during the
+        /// The next listed car, in turn, that is under way on a long straight, away from the
+        /// junctions, with room behind it for the police car, and best with a car coming up in its lane that may queue during the
         /// stop; the traffic runs on while no car suits.
         /// </summary>
         public SceneObject PickCar(ref int next)
@@ -163,6 +172,9 @@ public static class StopsBench
             var at = car.Transform.Position;
             if (TrafficMotion.Flat(d.waypoints[d.current].Transform.Position - at).Length() < StraightAhead) return false;
             var forward = car.Transform.Forward;
+            var stopAt = at + TrafficMotion.Flat(forward) * StopsAfter;
+            foreach (var j in junctions)
+                if (TrafficMotion.Flat(j - stopAt).Length() < JunctionClear) return false;
             bool comingUp = false;
             foreach (var other in motion.Cars)
             {
@@ -197,11 +209,22 @@ public static class StopsBench
             return queue;
         }
 
-        /// <summary>Sends the police car on along the stopped car's loop, past where it stood, at a town speed.</summary>
+        /// <summary>
+        /// Sends the police car on along the stopped car's loop, past where it stood, at a town
+        /// speed; behind the next listed car in its lane, if one is close ahead, at a following gap.
+        /// </summary>
         public void DriveOnAlong(Waypoints stopped)
         {
+            var at = police.Transform.Position;
+            foreach (var other in motion.Cars)
+            {
+                if (other == stopped.SceneObject || !other.ActiveInHierarchy) continue;
+                if (!TrafficMotion.InLaneBehind(at, other.Transform.Position, other.Transform.Forward, FollowerReach)) continue;
+                Follow.Leader = other;
+                return;
+            }
             var route = stopped.waypoints;
-            var ahead = new Vector3[] { police.Transform.Position, Vector3.Zero, Vector3.Zero, Vector3.Zero };
+            var ahead = new Vector3[] { at, Vector3.Zero, Vector3.Zero, Vector3.Zero };
             for (int k = 1; k < ahead.Length; k++) ahead[k] = route[(stopped.current + k - 1) % route.Length].Transform.Position;
             Pilot.SpeedLimit = DriveOnSpeed;
             Pilot.Follow(ahead);
