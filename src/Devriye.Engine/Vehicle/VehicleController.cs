@@ -99,6 +99,9 @@ public sealed class VehicleController : Component
 
     public int GroundedWheels { get; private set; }
 
+    /// <summary>The steering as the wheels have it, −1 .. 1: the driver's input eased toward lock and back.</summary>
+    public float Steer => _steer;
+
     public bool IsReversing => _drivetrain.IsReversing;
 
     /// <summary>
@@ -106,7 +109,7 @@ public sealed class VehicleController : Component
     /// since the last physics step. Without it the car stutters at any frame rate but 50; cameras
     /// that follow the car add it too.
     /// </summary>
-    public Vector3 DrawLead { get; private set; }
+    public Vector3 DrawLead => _body is { IsKinematic: false } body ? body.Velocity * Time.SinceStep : Vector3.Zero;
 
     /// <summary>
     /// How fast the car was closing on what lies just ahead, before it was slowed to arrive
@@ -484,8 +487,8 @@ public sealed class VehicleController : Component
         var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Rotations.ToRadians(_roll))
                  * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Rotations.ToRadians(_pitch));
         var carRotation = Transform.Rotation;
-        DrawLead = _body is { IsKinematic: false } body ? body.Velocity * Time.SinceStep : Vector3.Zero;
-        var localLead = Vector3.Transform(DrawLead, Quaternion.Inverse(carRotation));
+        var lead = DrawLead;
+        var localLead = Vector3.Transform(lead, Quaternion.Inverse(carRotation));
         for (int i = 0; i < Sprung.Count && i < _sprungRest.Length; i++)
         {
             var part = Sprung[i].Transform;
@@ -500,7 +503,7 @@ public sealed class VehicleController : Component
             float lift = w.IsGrounded ? MathF.Min(w.Compression, Tuning.SuspensionTravel) - StaticSag : -StaticSag;
             var local = w.RestPosition + Vector3.UnitY * lift;
             var turn = Rotations.Yaw(w.SteerAngle) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Rotations.ToRadians(w.SpinAngle));
-            visual.Transform.SetPositionAndRotation(Transform.TransformPoint(local) + DrawLead, carRotation * turn);
+            visual.Transform.SetPositionAndRotation(Transform.TransformPoint(local) + lead, carRotation * turn);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Devriye.Engine.Core;
+using Devriye.Engine.Vehicle;
 
 namespace Devriye.Game.Vehicle;
 
@@ -21,6 +22,7 @@ public sealed class InteriorCamera : Component
 
     private SceneObject? _car;
     private SceneObject? _cockpit;
+    private VehicleController? _controller;
     private int _index = -1;
     private float _searchIn;
 
@@ -43,11 +45,15 @@ public sealed class InteriorCamera : Component
             if (_car is null) return;
             _cockpit?.SetActive(false);
             _cockpit = _car.FindChild(CockpitName);
+            _controller = _car.GetComponent<VehicleController>();
             _cockpit?.SetActive(true);
         }
         var seat = _index >= 0 && _index < seats.Length ? seats[_index] : defaultSeat;
         var car = _car.Transform;
         var rotation = car.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Rotations.ToRadians(pitch));
-        Transform.SetPositionAndRotation(car.TransformPoint(seat), rotation);
+        // Seat and cockpit ride with the drawn car, ahead of its physics pose by the time since the last step.
+        var lead = _controller?.DrawLead ?? Vector3.Zero;
+        if (_cockpit is not null) _cockpit.Transform.LocalPosition = Vector3.Transform(lead, Quaternion.Inverse(car.Rotation));
+        Transform.SetPositionAndRotation(car.TransformPoint(seat) + lead, rotation);
     }
 }

@@ -31,7 +31,7 @@ public static class DrivingControls
     {
         var sparks = scene.CreateObject("Sparks", car).AddComponent(new ParticleEffect
         {
-            Color = Spark, Rate = 260f, Lifetime = 0.35f, Speed = 5f, StartSize = 0.12f, EndSize = 0.03f,
+            Color = Spark, Rate = 300f, Lifetime = 0.4f, Speed = 5f, StartSize = 0.25f, EndSize = 0.06f,
         });
         var dust = scene.CreateObject("Dust", car).AddComponent(new ParticleEffect
         {

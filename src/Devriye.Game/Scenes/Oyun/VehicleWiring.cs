@@ -24,6 +24,8 @@ internal static class VehicleWiring
         if (world.PoliceCars.Count != PoliceCarTuning.Rows.Count)
             throw new InvalidOperationException($"{world.PoliceCars.Count} police cars for {PoliceCarTuning.Rows.Count} tuning rows.");
         var brakeLamps = setUp.BrakeLamps;
+        var wheelMesh = Cockpit.WheelMesh();
+        var needleMesh = Cockpit.NeedleMesh();
         var controllers = new VehicleController[world.PoliceCars.Count];
         for (int i = 0; i < controllers.Length; i++)
         {
@@ -40,6 +42,17 @@ internal static class VehicleWiring
             // Shown by the interior camera only.
             var cockpit = scene.CreateObject(InteriorCamera.CockpitName, car);
             cockpit.AddComponent(new MeshRenderer { Mesh = Cockpit.BuildMesh(parts.Look) });
+            var steeringWheel = scene.CreateObject("SteeringWheel", cockpit);
+            steeringWheel.Transform.LocalPosition = Cockpit.WheelAt(parts.Look);
+            steeringWheel.Transform.LocalRotation = Cockpit.WheelRest;
+            steeringWheel.AddComponent(new MeshRenderer { Mesh = wheelMesh });
+            var needle = scene.CreateObject("Needle", cockpit);
+            needle.Transform.LocalPosition = Cockpit.DialAt(parts.Look);
+            needle.Transform.LocalRotation = Cockpit.WheelRest;
+            needle.AddComponent(new MeshRenderer { Mesh = needleMesh });
+            // The dial reads to the next ten above the car's top speed.
+            float dialTop = 10f * MathF.Ceiling(PoliceCarTuning.Rows[i].Tuning.TopSpeed / 10f + 0.5f);
+            cockpit.AddComponent(new CockpitGauges { wheel = steeringWheel, needle = needle, car = controller, dialTop = dialTop });
             cockpit.SetActive(false);
 
             controller.Sprung.Add(parts.Body);

@@ -37,7 +37,7 @@ public static class BuildingMeshes
     }
 
     /// <summary>The outward normal, the face's centre at ground height and its length along the wall.</summary>
-    private static (Vector3 Normal, Vector3 Base, float Length) Face(BuildingSpec s, Faces face) => face switch
+    internal static (Vector3 Normal, Vector3 Base, float Length) Face(BuildingSpec s, Faces face) => face switch
     {
         Faces.North => (Vector3.UnitZ, new Vector3(s.CentreX, 0, s.MaxZ), s.Width),
         Faces.South => (-Vector3.UnitZ, new Vector3(s.CentreX, 0, s.MinZ), s.Width),
@@ -121,6 +121,10 @@ public static class BuildingMeshes
         }
     }
 
+    /// <summary>Where a shop front's awning meets the wall above the ground, and how far it reaches out.</summary>
+    internal const float AwningTop = 3.7f;
+    internal const float AwningDepth = 1.6f;
+
     private static void ShopFront(MeshBuilder m, BuildingSpec s, Faces face, Random rng)
     {
         var (n, b, length) = Face(s, face);
@@ -135,8 +139,8 @@ public static class BuildingMeshes
             var awning = rng.Next(3) == 0 ? CityPalette.Pick(CityPalette.Awnings, rng) : s.Awning;
             // A canvas sloping down from the wall, and its hanging valance.
             var half = along * ((unit - 0.5f) / 2);
-            var wallTop = at + new Vector3(0, s.GroundY + 3.7f, 0) + n * 0.02f;
-            var outer = at + new Vector3(0, s.GroundY + 3.15f, 0) + n * 1.6f;
+            var wallTop = at + new Vector3(0, s.GroundY + AwningTop, 0) + n * 0.02f;
+            var outer = at + new Vector3(0, s.GroundY + AwningTop - 0.55f, 0) + n * AwningDepth;
             m.TwoSidedQuad(wallTop + half, wallTop - half, outer - half, outer + half, awning, awning.Scaled(0.7f));
             m.WallQuad(outer + new Vector3(0, -0.15f, 0), n, unit - 0.5f, 0.3f, awning.Scaled(0.85f));
         }
