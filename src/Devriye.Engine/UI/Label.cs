@@ -13,4 +13,10 @@ public sealed class Label : Component
 
     /// <summary>A soft dark shadow behind the text, for labels over the 3D view.</summary>
     public bool Shadow { get; set; }
+
+    /// <summary>Text too wide for the label shrinks, down to a little over half its size, and is then cut with an ellipsis.</summary>
+    public bool ShrinkToFit { get; set; }
+
+    /// <summary>Drawn dimmed while the text is empty.</summary>
+    public string Placeholder { get; set; } = "";
 }

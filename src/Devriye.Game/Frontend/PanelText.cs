@@ -12,11 +12,13 @@ public sealed class PanelText : Component
     public MenuText text;
     public Label? label;
     public InputField? placeholder;
+    public Label? emptyLabel;
 
     protected override void OnEnabled()
     {
         var shown = text.In(Store.GetInt("dilSec") != 2);
         if (label is not null) label.Text = shown;
         if (placeholder is not null) placeholder.Placeholder = shown;
+        if (emptyLabel is not null) emptyLabel.Placeholder = shown;
     }
 }

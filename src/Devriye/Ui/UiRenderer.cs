@@ -25,6 +25,11 @@ internal sealed class UiRenderer
     public void Draw(Scene scene, GuiOverlay gui, int width, int height)
     {
         _scaler = CanvasScaler.For(width, height);
+        if (scene != _fittedScene)
+        {
+            _fitted.Clear();
+            _fittedScene = scene;
+        }
         var canvases = scene.Ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
             DrawTree(canvases[i].SceneObject, _scaler.CanvasRect, isCanvas: true, fade: 1f);
@@ -137,16 +142,45 @@ internal sealed class UiRenderer
         }
     }
 
+    private const float SmallestFit = 0.6f;
+    private readonly Dictionary<Label, (string Text, float Width, float Size, string Shown, float ShownSize)> _fitted = new();
+    private Scene? _fittedScene;
+
+    /// <summary>The label's text and size as drawn: shrunk, then cut, to fit a one-line label; worked out again only when they change.</summary>
+    private (string Text, float Size) Fit(Label label, Rect screen, float size)
+    {
+        if (label.Text.Length == 0) return (label.Placeholder, size);
+        if (!label.ShrinkToFit || label.Wrap) return (label.Text, size);
+        if (_fitted.TryGetValue(label, out var f) && f.Text == label.Text && f.Width == screen.Width && f.Size == size) return (f.Shown, f.ShownSize);
+        string shown = label.Text;
+        float width = _font.Measure(shown, size), shownSize = size;
+        if (width > screen.Width)
+        {
+            shownSize = MathF.Max(size * SmallestFit, size * screen.Width / width);
+            int cut = shown.Length;
+            while (cut > 0 && _font.Measure(shown, shownSize) > screen.Width)
+            {
+                cut--;
+                if (cut > 0 && char.IsHighSurrogate(label.Text[cut - 1])) cut--;
+                shown = label.Text[..cut].TrimEnd() + "…";
+            }
+        }
+        _fitted[label] = (label.Text, screen.Width, size, shown, shownSize);
+        return (shown, shownSize);
+    }
+
     private void DrawLabel(Label label, Rect screen, float fade)
     {
-        float size = label.FontSize * _scaler.Scale;
+        var (text, size) = Fit(label, screen, label.FontSize * _scaler.Scale);
+        if (text.Length == 0) return;
+        if (label.Text.Length == 0) fade *= 0.5f;
         if (label.Shadow)
         {
             float d = MathF.Max(1, size * 0.06f);
             var shadowArea = new Rect(screen.X + d, screen.Y + d, screen.Width, screen.Height);
-            _font.DrawInRect(label.Text, shadowArea, size, new Raylib_cs.Color(0, 0, 0, (int)(150 * label.Color.A * fade)), label.Align, label.Wrap);
+            _font.DrawInRect(text, shadowArea, size, new Raylib_cs.Color(0, 0, 0, (int)(150 * label.Color.A * fade)), label.Align, label.Wrap);
         }
-        _font.DrawInRect(label.Text, screen, size, RayColors.From(label.Color, fade), label.Align, label.Wrap);
+        _font.DrawInRect(text, screen, size, RayColors.From(label.Color, fade), label.Align, label.Wrap);
     }
 
     private void DrawField(InputField field, Rect screen, float fade)

@@ -73,7 +73,10 @@ public static class GarageScene
         var officer = canvas.AddButton("Officer", new(0, 0), new(40, 36), new(660, 130), PanelColor,
             () => { garage.click?.Play(); saveField.own?.SetActive(true); }, radius: 65, Key.N, "N").SceneObject;
         officer.AddPicture("Badge", GarageIcons.Badge, new(0, 0.5f), new(22, 0), new(96, 96));
-        saveField.policeName = officer.AddLabel("Name", "", 52, Color.White, new(0, 0.5f), new(136, 0), new(440, 110), TextAlign.MiddleLeft);
+        saveField.policeName = officer.AddLabel("Name", "", 52, Color.White, new(0, 0.5f), new(136, 0), new(420, 110), TextAlign.MiddleLeft);
+        // A long name shrinks, then ends in an ellipsis, short of the pencil; none set reads as a dim prompt.
+        saveField.policeName.ShrinkToFit = true;
+        officer.AddComponent(new PanelText { text = MenuTexts.OfficerName, emptyLabel = saveField.policeName });
         officer.AddPicture("Edit", GarageIcons.Pencil, new(1, 0.5f), new(-30, 0), new(60, 60));
 
         var logo = canvas.AddElement("Logo", new(0.5f, 0), new(0, 30), new(900, 150));
@@ -184,14 +187,21 @@ public static class GarageScene
         var next = canvas.AddButton("Next", new(0.5f, 0.5f), new(540, -40), new(150, 150), Color.FromHex("#101C2EB3"), garage.Next, 75, Key.Right, "→");
         next.SceneObject.AddPicture("Icon", GarageIcons.ArrowRight, new(0.5f, 0.5f), Vector2.Zero, new(100, 100));
 
-        var locked = canvas.AddPanel("Locked", new(0.5f, 1), new(0, -240), new(620, 120), PanelColor, 60);
+        // A car not owned: its price beside the buy button, over its launch buttons shown greyed.
+        var locked = canvas.AddPanel("Locked", new(0.5f, 1), new(-330, -250), new(620, 130), PanelColor, 65);
         locked.AddPicture("Lock", GarageIcons.Lock, new(0, 0.5f), new(30, 0), new(84, 84));
         locked.AddPicture("Coin", GarageIcons.Coin, new(0, 0.5f), new(150, 0), new(76, 76));
         garage.priceText = locked.AddLabel("Price", "0", 64, GaragePalette.Gold, new(0, 0.5f), new(246, 0), new(340, 110), TextAlign.MiddleLeft);
         garage.Locked = locked;
 
-        var buyButton = canvas.AddButton("BuyButton", new(0.5f, 1), new(0, -60), new(620, 160), Green, garage.Buy, radius: 40, Key.B, "B").SceneObject;
-        language.text3 = buyButton.AddLabel("Label", "Satın al", 64, Color.White);
+        var buy = canvas.AddButton("BuyButton", new(0.5f, 1), new(330, -250), new(620, 130), Green, garage.Buy, radius: 65, Key.B, "B");
+        var buyButton = buy.SceneObject;
+        language.text3 = buyButton.AddLabel("Label", "Satın al", 60, Color.White, new(0, 0.5f), new(40, 0), new(300, 110), TextAlign.MiddleLeft);
+        var missing = buyButton.AddLabel("Missing", "", 52, Color.FromHex("#FFD0D0"), new(1, 0.5f), new(-40, 0), new(260, 110), TextAlign.MiddleRight);
+        buyButton.AddComponent(new BuyShortfall
+        {
+            garage = garage, face = buyButton.GetComponent<Image>(), missing = missing, canBuy = Green, cannotBuy = Color.FromHex("#4A5364"),
+        });
         garage.BuyButton = buyButton;
 
         var row = canvas.AddElement("Launch", new(0.5f, 1), new(0, -50), new(1840, 170));
@@ -204,14 +214,15 @@ public static class GarageScene
         };
         var buttons = new SceneObject[4];
         var labels = new Label[4];
+        // The same four under the lock, greyed and taking no press, so the modes stay in view.
+        var lockedRow = locked.AddElement("LaunchLocked", new(0.5f, 1), new(330, 200), new(1840, 170));
         for (int i = 0; i < 4; i++)
         {
-            var b = row.AddButton("Buton" + (i + 1), new(0, 0.5f), new(i * 470, 0), new(430, 170), specs[i].Color, specs[i].Launch,
-                40, LaunchKeys[i], (i + 1).ToString(CultureInfo.InvariantCulture)).SceneObject;
-            b.AddPicture("Icon", specs[i].Icon, new(0.5f, 0), new(0, 14), new(80, 80));
-            labels[i] = b.AddLabel("Label", specs[i].Text, 48, Color.White, new(0.5f, 1), new(0, -12), new(410, 70));
-            labels[i].Shadow = true;
-            buttons[i] = b;
+            var (b, label) = LaunchButton(row, i, specs[i].Text, specs[i].Color, specs[i].Icon, specs[i].Launch);
+            (buttons[i], labels[i]) = (b.SceneObject, label);
+            var ghost = LaunchButton(lockedRow, i, specs[i].Text, specs[i].Color, specs[i].Icon, null).Button;
+            ghost.Interactable = false;
+            ghost.SceneObject.AddComponent(new PanelText { text = MenuTexts.Garage[LaunchTextRows[i]], label = ghost.TextLabel() });
         }
         (garage.Buton1, garage.Buton2, garage.Buton3, garage.Buton4) = (buttons[0], buttons[1], buttons[2], buttons[3]);
         (language.text5, language.text4, language.text9, language.text1) = (labels[0], labels[1], labels[2], labels[3]);
@@ -220,6 +231,19 @@ public static class GarageScene
         var done = Color.FromHex("#0B1422D9");
         garage.EngelleImage = Cover(buttons[1], "EngelleImage", done, 40, GarageIcons.Check);
         garage.EngelleImageChase = Cover(buttons[2], "EngelleImageChase", done, 40, GarageIcons.Check);
+    }
+
+    /// <summary>The rows of the garage's texts that the four launch buttons show, as the language switch binds them.</summary>
+    private static readonly int[] LaunchTextRows = { 4, 3, 7, 0 };
+
+    private static (Button Button, Label Label) LaunchButton(SceneObject row, int i, string text, Color color, IReadOnlyList<Shape> icon, Action? launch)
+    {
+        var b = row.AddButton("Buton" + (i + 1), new(0, 0.5f), new(i * 470, 0), new(430, 170), color, launch,
+            40, LaunchKeys[i], (i + 1).ToString(CultureInfo.InvariantCulture));
+        b.SceneObject.AddPicture("Icon", icon, new(0.5f, 0), new(0, 14), new(80, 80));
+        var label = b.SceneObject.AddLabel("Label", text, 48, Color.White, new(0.5f, 1), new(0, -12), new(410, 70));
+        label.Shadow = true;
+        return (b, label);
     }
 
     /// <summary>

@@ -25,7 +25,6 @@ internal static class GarageShowroom
     private static readonly Color WallTrim = Color.FromHex("#2C3A50");
     private static readonly Color StripBlue = Color.FromHex("#2F74FF");
     private static readonly Color StripRed = Color.FromHex("#FF2B2B");
-    private static readonly Color Column = Color.FromHex("#BFD4F5");
     private static readonly Color PlatformSide = Color.FromHex("#2A3342");
     private static readonly Color PlatformTop = Color.FromHex("#3B4658");
     private static readonly Color PlatformInner = Color.FromHex("#313B4C");
@@ -119,7 +118,8 @@ internal static class GarageShowroom
         return b.Build();
     }
 
-    /// <summary>The glowing parts: the turntable's edge, the walls' red and blue strips and light columns.</summary>
+    /// <summary>The glowing parts: the turntable's edge, the walls' red and blue strips. Nothing glows high on
+    /// the walls, where the camera sees it behind the garage's top bar.</summary>
     private static Mesh GlowMesh(Vector3 spot)
     {
         var b = new MeshBuilder();
@@ -134,8 +134,6 @@ internal static class GarageShowroom
             var face = new Vector3(spot.X, floorY, spot.Z) + outward * (WallRadius - 0.22f);
             b.Box(face + new Vector3(0, 3.0f, 0), new Vector3(width, 0.14f, 0.05f), StripBlue, rot);
             b.Box(face + new Vector3(0, 3.3f, 0), new Vector3(width, 0.14f, 0.05f), StripRed, rot);
-            if (i % 2 == 0)
-                b.Box(face + new Vector3(0, 6.2f, 0), new Vector3(width * 0.6f, 0.35f, 0.05f), Column, rot);
         }
         return b.Build();
     }
