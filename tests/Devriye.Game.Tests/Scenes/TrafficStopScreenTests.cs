@@ -65,6 +65,25 @@ public class TrafficStopScreenTests
         Assert.Equal(2, stop.Duduk.PlayCount);
     }
 
+    [Fact]
+    public void ThePauseScreen_CoversAnOpenStop_SoItsKeysWaitForTheGame()
+    {
+        using var oyun = new OyunHost(("StartGO", 1), ("whichCar", 0));
+        var stop = oyun.Get<TutuklanmaGenel>();
+        var car = oyun.Object("BotCars/BotAraba1/BotCarTaxi");
+        oyun.Object("Cars/test/PoliceCar1/Tutuklanma").GetComponent<Tutuklanma>()!.botAraba = car;
+        stop.KenaraCek();
+        Tap(oyun, Key.Escape);
+        Assert.True(oyun.IsActive("DrivingCanvas/Pause"));
+        Tap(oyun, Key.K);
+        Tap(oyun, Key.G);
+        Assert.True(oyun.IsActive(Menu));
+        Assert.False(car.IsDestroyed);
+        Tap(oyun, Key.Escape);
+        Tap(oyun, Key.K);
+        Assert.True(car.IsDestroyed);
+    }
+
     /// <summary>Ahead, centre to centre: half the police car, the gap in taxi lengths, half the taxi; across, to the right.</summary>
     [Theory]
     [InlineData(0f, 2.15f + 4.6f + 2.3f, true)]
