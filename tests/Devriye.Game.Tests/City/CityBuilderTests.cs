@@ -40,6 +40,17 @@ public sealed class BuiltCity : IDisposable
             yield return t.TransformPoint(box.Center + new Vector3(x * h.X, 0, z * h.Z));
     }
 
+    /// <summary>A car parked at the kerb: it may stand on the road's edge, but not in a lane.</summary>
+    public static bool IsParkedAtTheKerb(BoxCollider box) => box.SceneObject.Parent?.Name == "ParkEdilmisArabalar";
+
+    /// <summary>True when a ground point lies in a lane of any road, as wide as a traffic car's sensor.</summary>
+    public static bool InALane(CityMap map, Vector3 p)
+    {
+        foreach (var r in map.Roads)
+            if (r.Covers(p) && MathF.Abs(MathF.Abs(r.SideOffset(p)) - CityMap.LaneOffset) < 1.3f) return true;
+        return false;
+    }
+
     public void Dispose() => Host.Dispose();
 }
 
@@ -76,15 +87,16 @@ public class CityBuilderTests : IClassFixture<BuiltCity>
     }
 
     [Fact]
-    public void NoSolidOfTheCity_BlocksARoad_ExceptTheGroundAndKerbs()
+    public void NoSolidOfTheCity_BlocksARoad_ExceptTheGroundAndKerbs_AndParkedCarsKeepOutOfTheLanes()
     {
         var ground = _city.Scene.Find("City/Zemin")!;
         var kerbs = _city.Scene.Find("City/Kaldirim")!;
         foreach (var box in _city.Scene.ComponentsOf<BoxCollider>())
         {
             if (box.IsTrigger || box.SceneObject == ground || box.SceneObject == kerbs) continue;
+            bool parked = BuiltCity.IsParkedAtTheKerb(box);
             foreach (var p in BuiltCity.Footprint(box))
-                Assert.False(_city.Map.IsOnRoad(p), $"{box.SceneObject.Path} at {box.SceneObject.Transform.Position} reaches onto a road");
+                Assert.False(parked ? BuiltCity.InALane(_city.Map, p) : _city.Map.IsOnRoad(p), $"{box.SceneObject.Path} at {box.SceneObject.Transform.Position} reaches onto a road");
         }
     }
 

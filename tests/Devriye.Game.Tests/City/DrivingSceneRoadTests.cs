@@ -22,8 +22,9 @@ public class DrivingSceneRoadTests
         {
             // Bodies move out of the way or are the traffic itself; the ground and the kerbs are what is driven on.
             if (box.IsTrigger || box.AttachedBody is not null || box.SceneObject == ground || box.SceneObject == kerbs) continue;
+            bool parked = BuiltCity.IsParkedAtTheKerb(box);
             foreach (var p in BuiltCity.Footprint(box))
-                if (map.IsOnRoad(p)) { blocking.Add($"{box.SceneObject.Path} at {p}"); break; }
+                if (parked ? BuiltCity.InALane(map, p) : map.IsOnRoad(p)) { blocking.Add($"{box.SceneObject.Path} at {p}"); break; }
         }
 
         Assert.Empty(blocking);

@@ -220,6 +220,19 @@ public class TrafficLayoutTests
     }
 
     [Fact]
+    public void MostListedCars_DriveTheMiddleOfTown_RoundTheStationTheCarParkAndTheSquare()
+    {
+        // At least half the loop in the middle of town: from the west park's road to the square, between the coast and the boulevard.
+        bool Central(TrafficLoop loop)
+        {
+            var points = Walk(loop, 2f).Select(w => w.Point).ToList();
+            return points.Count(p => p.X > -130f && p.X < 935f && p.Z > 90f && p.Z < 440f) * 2 >= points.Count;
+        }
+        int central = TrafficCars.Rows.Count(r => Central(Loops[r.Loop]));
+        Assert.True(central >= 24, $"only {central} of the 32 cars drive the middle of town");
+    }
+
+    [Fact]
     public void EveryListedCar_SitsAtItsPath_WithItsBodySensorWheelsAndDriver()
     {
         using var host = BuildTraffic();

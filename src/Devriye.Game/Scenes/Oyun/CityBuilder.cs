@@ -54,6 +54,7 @@ public static class CityBuilder
             }
         }
         Countryside.Build(scene, props, geometry, map, rng);
+        KerbParking.Build(scene, props, geometry, map, new Random(Seed + 1));
 
         var gates = scene.CreateObject("Bariyerler", city);
         BarrierBuilder.Build(scene, gates, geometry, CityLandmarks.PoliceStationGate.Position, CityLandmarks.PoliceStationGate.HeadingDegrees, BlockGeometry.LotTop);

@@ -33,6 +33,15 @@ public static class PedestrianLoops
         (160f, 470f, null, 2, true),
         (760f, 680f, null, 2, false),
         (-50f, 320f, null, 2, true),
+        // The square and the shopfronts of the middle of town.
+        (880f, 140f, null, 4, true),
+        (880f, 140f, null, 3, false),
+        (70f, 235f, null, 2, false),
+        (370f, 235f, null, 3, true),
+        (650f, 235f, null, 3, false),
+        (500f, 140f, null, 3, true),
+        (370f, 395f, null, 2, false),
+        (760f, 142f, null, 2, true),
     ];
 
     /// <summary>The walking loop of a row, as points on the ground.</summary>
