@@ -138,6 +138,7 @@ public static class ChaseBuilder
         var car = scene.CreateObject("Suspect", level);
         car.Transform.SetPositionAndRotation(start, Rotations.Yaw(heading));
         car.AddComponent(new MeshRenderer { Mesh = SuspectMeshes.Body });
+        scene.CreateObject("TailLights", car).AddComponent(new MeshRenderer { Mesh = SuspectMeshes.TailLights, Material = Material.Glow(Color.White) });
         car.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false, Mass = 1300f });
         const float tail = 0.35f;
         float h = SuspectCarModel.Height, l = SuspectCarModel.Length, w = SuspectCarModel.Width;

@@ -55,7 +55,6 @@ public static class SuspectCarModel
             b.Box(new Vector3(side * (hw - 0.02f), Clearance + BodyHeight * 0.45f, 0.1f), new Vector3(0.04f, 0.06f, Length - 1.2f), Stripe);
             b.Cylinder(new Vector3(side * 0.45f, Clearance + 0.1f, -hl - 0.02f), Vector3.UnitZ, 0.06f, 0.18f, 8, Chrome);
         }
-        b.Box(new Vector3(0, Clearance + BodyHeight * 0.62f, -hl - 0.005f), new Vector3(Width - 0.3f, 0.08f, 0.03f), TailLight);
         b.Box(new Vector3(0, Clearance + 0.1f, hl - 0.1f), new Vector3(Width - 0.5f, 0.1f, 0.24f), Matte);
 
         // The cabin: tinted glass under a painted roof, sloping into a fastback.
@@ -74,6 +73,12 @@ public static class SuspectCarModel
             b.Box(new Vector3(side * (hw - 0.06f), BeltHeight + 0.23f, wingZ - 0.02f), new Vector3(0.03f, 0.16f, 0.42f), Stripe);
         return b.Build();
     }
+
+    /// <summary>The full-width tail-light bar, drawn glowing so the car reads from behind even half hidden by the police car's bonnet.</summary>
+    public static Mesh TailLights() =>
+        new MeshBuilder()
+            .Box(new Vector3(0, Clearance + BodyHeight * 0.62f, -Length / 2 - 0.005f), new Vector3(Width - 0.3f, 0.09f, 0.03f), TailLight)
+            .Build();
 
     /// <summary>A wheel on its axle (local x), centred on its object: a fat tyre round a gold rim with spokes.</summary>
     public static Mesh Wheel() =>

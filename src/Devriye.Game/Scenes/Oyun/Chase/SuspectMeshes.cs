@@ -6,6 +6,7 @@ namespace Devriye.Game.Scenes.Oyun.Chase;
 internal static class SuspectMeshes
 {
     public static readonly Mesh Body = SuspectCarModel.Body();
+    public static readonly Mesh TailLights = SuspectCarModel.TailLights();
     public static readonly Mesh Wheel = SuspectCarModel.Wheel();
     public static readonly Mesh Arrow = TargetArrowModel.Build();
 }
