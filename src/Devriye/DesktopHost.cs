@@ -98,6 +98,7 @@ internal sealed class DesktopHost : IDisposable
         Engine.SceneLoaded -= _sceneRenderer.OnSceneLoaded;
         Engine.Dispose();
         _sceneRenderer.Dispose();
+        _uiRenderer.Dispose();
         _font.Dispose();
     }
 }

@@ -20,7 +20,7 @@ internal sealed class InputPoller
         (Key.C, KeyboardKey.C), (Key.H, KeyboardKey.H), (Key.L, KeyboardKey.L), (Key.M, KeyboardKey.M),
         (Key.N, KeyboardKey.N), (Key.O, KeyboardKey.O), (Key.P, KeyboardKey.P), (Key.T, KeyboardKey.T), (Key.V, KeyboardKey.V),
         (Key.Z, KeyboardKey.Z), (Key.X, KeyboardKey.X), (Key.B, KeyboardKey.B),
-        (Key.G, KeyboardKey.G), (Key.K, KeyboardKey.K), (Key.U, KeyboardKey.U), (Key.Y, KeyboardKey.Y),
+        (Key.G, KeyboardKey.G), (Key.K, KeyboardKey.K), (Key.U, KeyboardKey.U), (Key.Y, KeyboardKey.Y), (Key.J, KeyboardKey.J),
         (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
         (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
         (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete), (Key.Home, KeyboardKey.Home),

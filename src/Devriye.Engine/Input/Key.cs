@@ -4,7 +4,7 @@ namespace Devriye.Engine.Input;
 public enum Key
 {
     None,
-    W, A, S, D, Q, E, R, F, C, H, L, M, N, O, P, T, V, Z, X, B, G, K, U, Y,
+    W, A, S, D, Q, E, R, F, C, H, L, M, N, O, P, T, V, Z, X, B, G, K, U, Y, J,
     Up, Down, Left, Right,
     Space, Enter, Escape, Backspace, Delete, Home, End, Tab,
     LeftShift, LeftControl, LeftAlt,

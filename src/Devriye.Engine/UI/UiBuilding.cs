@@ -73,6 +73,11 @@ public static class UiBuilding
         return o;
     }
 
+    /// <summary>A map sheet seen through an element at a place of its own, letting the pointer through.</summary>
+    public static MapImage AddMapImage(this SceneObject parent, string name, IReadOnlyList<Shape> sheet, Color background,
+        Vector2 anchor, Vector2 offset, Vector2 size) =>
+        parent.AddElement(name, anchor, offset, size).AddComponent(new MapImage { Sheet = sheet, Background = background });
+
     /// <summary>A coloured panel that is a button; without a click it waits for another part to bind one.</summary>
     public static Button AddButton(this SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color,
         Action? click = null, float radius = 0, Key shortcut = Key.None, string? hint = null)

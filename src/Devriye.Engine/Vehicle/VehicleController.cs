@@ -91,6 +91,9 @@ public sealed class VehicleController : Component
     /// <summary>An autopilot's pedals and steering: while set, they drive the car instead of the keys, pad and on-screen controls.</summary>
     public VehicleInput? Pilot { get; set; }
 
+    /// <summary>While true a screen (the city map's cursor) has the arrow keys: they do not drive; WASD still does.</summary>
+    public bool ArrowKeysTaken { get; set; }
+
     /// <summary>What the driver asked for this frame.</summary>
     public VehicleInput CurrentInput { get; private set; }
 
@@ -160,10 +163,11 @@ public sealed class VehicleController : Component
     private VehicleInput ReadInput()
     {
         var input = Input;
-        float throttle = input.IsHeld(Key.W) || input.IsHeld(Key.Up) ? 1f : 0f;
-        float brake = input.IsHeld(Key.S) || input.IsHeld(Key.Down) ? 1f : 0f;
-        float steer = (input.IsHeld(Key.D) || input.IsHeld(Key.Right) ? 1f : 0f)
-                    - (input.IsHeld(Key.A) || input.IsHeld(Key.Left) ? 1f : 0f);
+        bool arrows = !ArrowKeysTaken;
+        float throttle = input.IsHeld(Key.W) || arrows && input.IsHeld(Key.Up) ? 1f : 0f;
+        float brake = input.IsHeld(Key.S) || arrows && input.IsHeld(Key.Down) ? 1f : 0f;
+        float steer = (input.IsHeld(Key.D) || arrows && input.IsHeld(Key.Right) ? 1f : 0f)
+                    - (input.IsHeld(Key.A) || arrows && input.IsHeld(Key.Left) ? 1f : 0f);
         bool handbrake = input.IsHeld(Key.Space) || input.IsHeld(GamepadButton.South);
 
         throttle = MathF.Max(throttle, Math.Clamp(input.GamepadThrottle, 0f, 1f));

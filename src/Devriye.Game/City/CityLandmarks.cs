@@ -6,17 +6,17 @@ namespace Devriye.Game.City;
 /// <summary>The places a player finds their way by, and where the police cars wait.</summary>
 public static class CityLandmarks
 {
-    /// <summary>Blocks that are not plain buildings, each named by a point inside it.</summary>
-    public static readonly ImmutableArray<(BlockKind Kind, float X, float Z)> SpecialBlocks =
+    /// <summary>Blocks that are not plain buildings, each named by a point inside it, with its name on the city map.</summary>
+    public static readonly ImmutableArray<(BlockKind Kind, float X, float Z, string Turkish, string English)> SpecialBlocks =
     [
-        (BlockKind.PoliceStation, 160f, 140f),
-        (BlockKind.Plaza, 880f, 140f),
-        (BlockKind.CarPark, 500f, 235f),
-        (BlockKind.Park, 270f, 680f),
-        (BlockKind.Park, -50f, 320f),
-        (BlockKind.Park, 760f, 680f),
-        (BlockKind.Park, -180f, 140f),
-        (BlockKind.Park, 360f, 320f),
+        (BlockKind.PoliceStation, 160f, 140f, "Karakol", "Police Station"),
+        (BlockKind.Plaza, 880f, 140f, "Meydan", "Square"),
+        (BlockKind.CarPark, 500f, 235f, "Otopark", "Car Park"),
+        (BlockKind.Park, 270f, 680f, "Kuzey Parkı", "North Park"),
+        (BlockKind.Park, -50f, 320f, "Lale Parkı", "Tulip Park"),
+        (BlockKind.Park, 760f, 680f, "Değirmen Parkı", "Mill Park"),
+        (BlockKind.Park, -180f, 140f, "Sahil Parkı", "Coast Park"),
+        (BlockKind.Park, 360f, 320f, "Gül Parkı", "Rose Park"),
     ];
 
     /// <summary>

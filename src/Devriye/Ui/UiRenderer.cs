@@ -13,11 +13,12 @@ namespace Devriye.Desktop.Ui;
 /// immediate-mode overlay. Layout is in reference pixels, scaled to the window by coordinates,
 /// which is much cheaper under software GL than drawing a 2560 × 1440 target every frame.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     private const float DisabledFade = 0.5f;
 
     private readonly UiFont _font;
+    private readonly MapTextures _maps = new();
     private CanvasScaler _scaler;
 
     public UiRenderer(UiFont font) => _font = font;
@@ -56,6 +57,7 @@ internal sealed class UiRenderer
         if (button is { Interactable: false }) fade *= DisabledFade;
 
         if (o.GetComponent<Image>() is { IsActiveAndEnabled: true } image) DrawImage(image, screen, button, fade);
+        if (o.GetComponent<MapImage>() is { IsActiveAndEnabled: true } map) _maps.Draw(map, screen, fade);
         if (o.GetComponent<InputField>() is { IsActiveAndEnabled: true } field) DrawField(field, screen, fade);
         if (o.GetComponent<Label>() is { IsActiveAndEnabled: true } label) DrawLabel(label, screen, fade);
         if (button?.ShortcutHint is { Length: > 0 } hint) DrawHint(hint, screen, fade);
@@ -112,7 +114,7 @@ internal sealed class UiRenderer
         else Raylib.DrawRectangleRounded(rec, MathF.Min(1f, 2 * radius / shorter), 8, color);
     }
 
-    private static void DrawShape(in Shape s, Rect r, float brightness, float alpha)
+    internal static void DrawShape(in Shape s, Rect r, float brightness, float alpha)
     {
         var c = RayColors.From(new EngineColor(s.Color.R * brightness, s.Color.G * brightness, s.Color.B * brightness, s.Color.A), alpha);
         Vector2 At(Vector2 p) => new(r.X + p.X * r.Width, r.Y + p.Y * r.Height);
@@ -215,4 +217,6 @@ internal sealed class UiRenderer
         FillRect(box, h * 0.3f, new Raylib_cs.Color(0, 0, 0, (int)(120 * fade)));
         _font.DrawInRect(hint, box, size, new Raylib_cs.Color(255, 255, 255, (int)(230 * fade)), TextAlign.MiddleCenter, wrap: false);
     }
+
+    public void Dispose() => _maps.Dispose();
 }
