@@ -89,7 +89,7 @@ public sealed class CityMapScreen : Component
 
     protected override void OnLateFrame()
     {
-        if (Navigator is null || Sheet is null || Map is null) return;
+        if (!IsOpen || Navigator is null || Sheet is null || Map is null) return;
         if (Input.WasPressed(Key.Escape))
         {
             Close();

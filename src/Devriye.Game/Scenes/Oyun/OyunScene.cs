@@ -19,12 +19,13 @@ public static class OyunScene
         var map = CityMap.Create();
         var world = DrivingWorld.Build(scene);
         CityBuilder.Build(scene, map);
-        TrafficBuilder.Build(scene, world, map);
+        var traffic = TrafficBuilder.Build(scene, world, map);
         var screen = DrivingScreen.Build(scene, context, world);
         var checkpoints = CheckpointBuilder.Build(scene, context, map, world, screen);
         var controls = DrivingControls.Build(scene, context, world, screen);
         var trafficStop = TrafficStopScreen.Build(scene, context, world);
         var chase = ChaseBuilder.Build(scene, context, map, world, screen, checkpoints, controls);
+        MapsBuilder.Build(scene, map, world, traffic, checkpoints, chase, controls);
         OyunTexts.Build(scene, screen, controls, checkpoints, trafficStop, chase);
         SaveNoticeScreen.Build(scene);
     }
