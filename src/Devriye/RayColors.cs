@@ -9,5 +9,7 @@ internal static class RayColors
 
     public static Raylib_cs.Color From(EngineColor c, float alpha) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alpha));
 
+    public static Raylib_cs.Color Faded(Raylib_cs.Color c, float alpha) => new(c.R, c.G, c.B, ToByte(c.A / 255f * alpha));
+
     public static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 }

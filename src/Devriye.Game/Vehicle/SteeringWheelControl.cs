@@ -19,14 +19,18 @@ public sealed class SteeringWheelControl : Component
 
     public TouchDriveState? state;
 
+    /// <summary>The cars that may be driven; the active one's steering turns the drawn wheel while it is not held.</summary>
+    public IReadOnlyList<VehicleController> vehicles = [];
+
     private readonly Shape[] _picture = new Shape[8];
     private Image? _image;
     private bool _dragging;
     private float _lastPointerAngle;
     private float _angle;
+    private float _shown;
 
-    /// <summary>The wheel's turn in degrees, positive clockwise.</summary>
-    public float Angle => _angle;
+    /// <summary>The wheel's turn in degrees as drawn, positive clockwise.</summary>
+    public float Angle => _shown;
 
     protected override void OnCreated()
     {
@@ -43,7 +47,7 @@ public sealed class SteeringWheelControl : Component
     protected override void OnDisabled()
     {
         _dragging = false;
-        _angle = 0f;
+        _angle = _shown = 0f;
         if (state is not null) state.WheelSteer = 0f;
         Draw();
     }
@@ -57,7 +61,6 @@ public sealed class SteeringWheelControl : Component
 
     protected override void OnFrame()
     {
-        float before = _angle;
         if (_dragging && Input.PointerHeld && PointerAngle(out float now))
         {
             // Follow the pointer round the centre; wrap so that crossing the bottom does not jump.
@@ -74,7 +77,18 @@ public sealed class SteeringWheelControl : Component
             _angle = MathF.Abs(_angle) <= step ? 0f : _angle - MathF.Sign(_angle) * step;
         }
         if (state is not null) state.WheelSteer = _angle / maxAngle;
-        if (_angle != before) Draw();
+
+        float shown = _dragging ? _angle : DrivenSteer() * maxAngle;
+        if (shown == _shown) return;
+        _shown = shown;
+        Draw();
+    }
+
+    private float DrivenSteer()
+    {
+        for (int i = 0; i < vehicles.Count; i++)
+            if (vehicles[i].IsActiveAndEnabled) return vehicles[i].Steer;
+        return _angle / maxAngle;
     }
 
     /// <summary>Angle of the pointer round the wheel's centre, degrees clockwise from straight up.</summary>
@@ -98,7 +112,7 @@ public sealed class SteeringWheelControl : Component
     private void Draw()
     {
         var c = new Vector2(0.5f, 0.5f);
-        float a = Rotations.ToRadians(_angle);
+        float a = Rotations.ToRadians(_shown);
         Vector2 At(float degrees, float r)
         {
             float t = a + Rotations.ToRadians(degrees);

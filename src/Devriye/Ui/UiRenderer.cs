@@ -20,12 +20,14 @@ internal sealed class UiRenderer : IDisposable
     private readonly UiFont _font;
     private readonly MapTextures _maps = new();
     private CanvasScaler _scaler;
+    private int _width, _height;
 
     public UiRenderer(UiFont font) => _font = font;
 
     public void Draw(Scene scene, GuiOverlay gui, int width, int height)
     {
         _scaler = CanvasScaler.For(width, height);
+        (_width, _height) = (width, height);
         if (scene != _fittedScene)
         {
             _fitted.Clear();
@@ -52,6 +54,11 @@ internal sealed class UiRenderer : IDisposable
             if (o.GetComponent<UiRect>() is not { } uiRect) return;
             rect = uiRect.Resolve(parent);
         }
+        if (o.GetComponent<FadeGroup>() is { IsActiveAndEnabled: true } group)
+        {
+            fade *= group.Alpha;
+            if (fade <= 0.004f) return;
+        }
         var screen = _scaler.ToScreen(rect);
         var button = o.GetComponent<Button>() is { IsActiveAndEnabled: true } b ? b : null;
         if (button is { Interactable: false }) fade *= DisabledFade;
@@ -60,11 +67,12 @@ internal sealed class UiRenderer : IDisposable
         if (o.GetComponent<MapImage>() is { IsActiveAndEnabled: true } map) _maps.Draw(map, screen, fade);
         if (o.GetComponent<InputField>() is { IsActiveAndEnabled: true } field) DrawField(field, screen, fade);
         if (o.GetComponent<Label>() is { IsActiveAndEnabled: true } label) DrawLabel(label, screen, fade);
-        if (button?.ShortcutHint is { Length: > 0 } hint) DrawHint(hint, screen, fade);
 
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) DrawTree(children[i], rect, isCanvas: false, fade);
         if (button is { IsFocused: true }) DrawFocusRing(screen, o.GetComponent<Image>()?.CornerRadius ?? 0);
+        // Over the button's own icon and label.
+        if (button?.ShortcutHint is { Length: > 0 } hint) DrawHint(hint, screen, fade);
     }
 
     private static readonly Raylib_cs.Color FocusGold = new(255, 210, 64, 255);
@@ -207,15 +215,29 @@ internal sealed class UiRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
-    /// <summary>The keyboard shortcut, small in the button's top-right corner.</summary>
+    private static readonly Raylib_cs.Color HintFace = new(250, 250, 252, 255);
+    private static readonly Raylib_cs.Color HintInk = new(14, 18, 26, 255);
+    private static readonly Raylib_cs.Color HintEdge = new(14, 18, 26, 200);
+
+    /// <summary>
+    /// The keyboard shortcut: a light badge with dark text on the button's corner that faces
+    /// away from the middle of the screen, clear of its icon, and never smaller than reads at 720p.
+    /// </summary>
     private void DrawHint(string hint, Rect screen, float fade)
     {
-        float size = Math.Clamp(screen.Height * 0.26f, 10, 40 * _scaler.Scale + 10);
-        float w = _font.Measure(hint, size) + size * 0.5f, h = size * 1.1f;
-        float m = MathF.Max(2, size * 0.2f);
-        var box = new Rect(screen.Right - w - m, screen.Y + m, w, h);
-        FillRect(box, h * 0.3f, new Raylib_cs.Color(0, 0, 0, (int)(120 * fade)));
-        _font.DrawInRect(hint, box, size, new Raylib_cs.Color(255, 255, 255, (int)(230 * fade)), TextAlign.MiddleCenter, wrap: false);
+        float size = MathF.Max(17, MathF.Min(screen.Height * 0.3f, 46 * _scaler.Scale));
+        float w = MathF.Max(_font.Measure(hint, size) + size * 0.6f, size * 1.3f), h = size * 1.3f;
+        bool left = screen.X + screen.Width / 2 < _width / 2f, top = screen.Y + screen.Height / 2 < _height / 2f;
+        // Half over the corner, pulled in where the corner is at the window's edge.
+        float x = left ? screen.X - w * 0.35f : screen.Right - w * 0.65f;
+        float y = top ? screen.Y - h * 0.35f : screen.Bottom - h * 0.65f;
+        x = Math.Clamp(x, 0, MathF.Max(0, _width - w));
+        y = Math.Clamp(y, 0, MathF.Max(0, _height - h));
+        var edge = new Rect(x - 2, y - 2, w + 4, h + 4);
+        FillRect(edge, (h + 4) * 0.3f, RayColors.Faded(HintEdge, fade));
+        var box = new Rect(x, y, w, h);
+        FillRect(box, h * 0.3f, RayColors.Faded(HintFace, fade));
+        _font.DrawInRect(hint, box, size, RayColors.Faded(HintInk, fade), TextAlign.MiddleCenter, wrap: false);
     }
 
     public void Dispose() => _maps.Dispose();

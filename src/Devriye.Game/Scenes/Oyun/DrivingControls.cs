@@ -17,6 +17,8 @@ public static class DrivingControls
     {
         var touch = TouchControlsBuilder.Build(screen.Controls);
         var vehicles = VehicleWiring.Build(scene, world, touch.State, screen.SetUp, context.Sounds);
+        // The drawn wheel shows the car's steering, whatever steers it.
+        touch.wheel!.GetComponent<SteeringWheelControl>()!.vehicles = vehicles;
         var cameras = CameraRig.Build(scene, screen.Controls);
         foreach (var controller in vehicles) CrashFeelOf(scene, controller.SceneObject, cameras, context);
         var chooser = ControlChooser.Build(scene, context, screen.Pause);

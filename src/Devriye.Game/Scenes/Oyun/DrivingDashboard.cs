@@ -41,20 +41,39 @@ internal static class DrivingDashboard
         arac.resim2 = Signal(signals, "SignalRight", 1, Key.E, "E", arac.SinyalSagON);
     }
 
+    private static readonly Color DeviceOn = Color.FromHex("#3FC8FF");
+    private static readonly Color SignalOn = Color.FromHex("#FFB020");
+    private const float GlowMargin = 12;
+
+    /// <summary>A coloured rim laid just under a button, lit while its device is on: the grey tint alone reads as "off".</summary>
+    private static SceneObject Glow(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, float radius, Color color)
+    {
+        var glow = parent.AddPanel(name + "Glow", anchor, offset + (anchor * 2 - Vector2.One) * GlowMargin,
+            size + new Vector2(2 * GlowMargin), color, radius + GlowMargin);
+        glow.GetComponent<Image>()!.RaycastTarget = false;
+        glow.SetActive(false);
+        return glow;
+    }
+
     private static (Image Image, Button Button) Device(SceneObject dashboard, string name, int column, int row,
         IReadOnlyList<Shape> icon, Key key, string hint, Action? click)
     {
         var offset = new Vector2(column * (ButtonSize + Gap), row * (ButtonSize + Gap));
+        var glow = Glow(dashboard, name, Vector2.Zero, offset, new Vector2(ButtonSize, ButtonSize), 30, DeviceOn);
         var b = dashboard.AddButton(name, Vector2.Zero, offset, new Vector2(ButtonSize, ButtonSize), AracGenel.OffTint, click, 30, key, hint);
         var image = b.SceneObject.GetComponent<Image>()!;
+        b.SceneObject.AddComponent(new DeviceGlow { image = image, glow = glow });
         image.Picture = icon;
         return (image, b);
     }
 
     private static Image Signal(SceneObject parent, string name, int side, Key key, string hint, Action click)
     {
-        var b = parent.AddButton(name, new Vector2(side < 0 ? 0f : 1f, 0.5f), Vector2.Zero, new Vector2(190, 140), AracGenel.OffTint, click, 40, key, hint);
+        var anchor = new Vector2(side < 0 ? 0f : 1f, 0.5f);
+        var glow = Glow(parent, name, anchor, Vector2.Zero, new Vector2(190, 140), 40, SignalOn);
+        var b = parent.AddButton(name, anchor, Vector2.Zero, new Vector2(190, 140), AracGenel.OffTint, click, 40, key, hint);
         var image = b.SceneObject.GetComponent<Image>()!;
+        b.SceneObject.AddComponent(new DeviceGlow { image = image, glow = glow });
         image.Picture = DashboardIcons.Signal(side);
         return image;
     }

@@ -75,7 +75,8 @@ public static class DrivingScreen
         var interstitial = manager.AddComponent(new Reklam { AdUnitId = context.Settings.InterstitialAdUnitId });
         var banner = manager.AddComponent(new BannerAdsNew { AdUnitId = context.Settings.BannerAdUnitId });
 
-        var pauseButton = canvas.AddButton("PauseButton", Vector2.Zero, new Vector2(40, 40), new Vector2(150, 150),
+        // Below the frame-time overlay's line at the top left.
+        var pauseButton = canvas.AddButton("PauseButton", Vector2.Zero, new Vector2(40, 130), new Vector2(150, 150),
             new Color(0.08f, 0.1f, 0.14f, 0.72f), genel.Pause, 36, Key.Escape, "Esc").SceneObject;
         pauseButton.AddPicture("Icon", DashboardIcons.Pause);
 

@@ -14,6 +14,8 @@ namespace Devriye.Game.Scenes.Oyun;
 internal static class PauseScreen
 {
     private const float Centre = 90;
+    // Half the card, a gap, half the promotion card.
+    private const float PromotionX = 480 + 50 + 340;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     private static readonly Color Card = Color.FromHex("#151B26");
@@ -30,8 +32,8 @@ internal static class PauseScreen
         // The pause button hides under the screen, so that Esc means "continue" while paused.
         pause.AddComponent(new HideWhileActive { Target = pauseButton });
 
-        // Below the banner at the top of the screen.
-        const float x = -330;
+        // In the middle, below the banner at the top of the screen; the promotion card to its right.
+        const float x = 0;
         var card = pause.AddPanel("Card", new Vector2(0.5f, 0.5f), new Vector2(x, Centre), new Vector2(960, 1010), Card, 56);
         card.AddPicture("Stripe", new[] { Shape.Box(0, 0, 0.5f, 1, Color.FromHex("#E5333B")), Shape.Box(0.5f, 0, 0.5f, 1, Police) },
             new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(640, 14));
@@ -54,7 +56,7 @@ internal static class PauseScreen
         FeaturedGameButton(pause, new Vector2(x, Centre + 375), genel, settings);
         pause.AddComponent(new FocusScope { Back = resume });
 
-        var promotion = PromotionPanel.Build(pause, new Vector2(560, Centre), settings);
+        var promotion = PromotionPanel.Build(pause, new Vector2(PromotionX, Centre), settings);
         pause.SetActive(false);
         genel.pauseEkran = pause;
         return new BuiltPauseScreen(pause, title, resume, retry, garage, controls, promotion);

@@ -42,6 +42,7 @@ internal static class TouchControlsBuilder
 
         touch.wheel = wheel;
         touch.arrows = arrows;
+        controls.AddComponent(new TouchControlsFade { controls = new[] { gas, brake, handbrake, wheel, arrows } });
         return touch;
     }
 
