@@ -138,6 +138,8 @@ public sealed class ChaseCamera : Component
     private Vector3 KeepClear(Vector3 carPos, Vector3 offset, float dt, bool snap)
     {
         var pivot = carPos + Vector3.UnitY * (_roof + roofClearance);
+        // Under a low awning or a tree's crown the sweep starts just over the roof instead.
+        if (Physics.OverlapsSolid(pivot, clearance, _body)) pivot = carPos + Vector3.UnitY * (_roof + clearance + 0.05f);
         var wanted = carPos + offset;
         var line = wanted - pivot;
         float length = line.Length();

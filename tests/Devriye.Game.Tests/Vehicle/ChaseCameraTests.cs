@@ -76,6 +76,8 @@ public class ChaseCameraTests
         { "wall", new Vector3(2000, 3, -4), new Vector3(30, 6, 1), false },
         { "awning", new Vector3(2000, 2.4f, -5), new Vector3(8, 0.15f, 4), false },
         { "van", new Vector3(2000, 1.4f, -7), new Vector3(2.2f, 2.8f, 5), true },
+        { "tree crown", new Vector3(2000, 3.2f, -4), new Vector3(3, 2.4f, 3), false },
+        { "low crown over the car", new Vector3(2000, 3.5f, 0), new Vector3(3, 2.4f, 3), false },
     };
 
     [Theory]

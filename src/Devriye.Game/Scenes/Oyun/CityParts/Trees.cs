@@ -4,7 +4,7 @@ using Devriye.Engine.Rendering;
 
 namespace Devriye.Game.Scenes.Oyun.CityParts;
 
-/// <summary>Low-poly trees: a round plane tree or a pine, each with a trunk the police car cannot pass through.</summary>
+/// <summary>Low-poly trees: a round plane tree or a pine, each with a trunk the police car cannot pass through and a solid crown.</summary>
 public static class Trees
 {
     public const int Vertices = 80;
@@ -27,5 +27,11 @@ public static class Trees
             m.Gem(at + new Vector3(0, trunkHeight + 1.0f * size, 0), r, 2.2f * size, 1.4f * size, 6, leaves, leaves.Scaled(0.85f));
         }
         Solids.Box(scene, parent, "Agac", at, new Vector3(0.5f * size, trunkHeight, 0.5f * size));
+        // A narrow core of the crown is solid too, above a car's roof: a camera stops short of the
+        // leaves, and nothing solid hangs out over a road.
+        var (crownFrom, crownHeight, crownWidth) = pine
+            ? (trunkHeight * 0.6f + 1.0f * size, 3.6f * size, 1.0f * size)
+            : (trunkHeight + 0.5f * size, 2.1f * size, 1.0f * size);
+        Solids.Box(scene, parent, "AgacTepe", at + Vector3.UnitY * crownFrom, new Vector3(crownWidth, crownHeight, crownWidth));
     }
 }
