@@ -1,6 +1,6 @@
-using System.Collections.Immutable;
 using Devriye.Engine.Core;
 using Devriye.Game.State;
+using Devriye.Game.Vehicle;
 
 namespace Devriye.Game.Missions;
 
@@ -33,16 +33,9 @@ public sealed class CheckpointGenel : Component
     public SceneObject? Level18;
     public SceneObject? Level19;
 
-    /// <summary>The chosen car's path by "whichCar"; index 6 is the missions' own car.</summary>
-    public static readonly ImmutableArray<string> CarPaths =
-    [
-        "Cars/test/PoliceCar1", "Cars/test/PoliceCar2", "Cars/test/PoliceCar3", "Cars/test/PoliceCar4",
-        "Cars/test/PoliceCar5", "Cars/test/PoliceCar6", "Cars/test/PoliceCar7",
-    ];
-
     /// <summary>The chosen car of both mission set-ups: null for an index without a path or a car not switched on, which keeps the scene's car.</summary>
     public static Transform? FindCar(Scene scene, int whichCar) =>
-        whichCar >= 0 && whichCar < CarPaths.Length ? scene.Find(CarPaths[whichCar])?.Transform : null;
+        whichCar >= 0 && whichCar < ActivePoliceCar.Paths.Length ? scene.Find(ActivePoliceCar.Paths[whichCar])?.Transform : null;
 
     protected override void OnSceneStart()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Devriye.Engine.Core;
 
 namespace Devriye.Game.Vehicle;
@@ -8,11 +9,12 @@ public static class ActivePoliceCar
     /// <summary>How often a camera without a car looks again, seconds: a mission may switch its car on late.</summary>
     public const float SearchInterval = 0.5f;
 
-    private static readonly string[] Paths =
-    {
+    /// <summary>The police cars' paths by "whichCar"; index 6 is the missions' own car.</summary>
+    public static readonly ImmutableArray<string> Paths =
+    [
         "Cars/test/PoliceCar1", "Cars/test/PoliceCar2", "Cars/test/PoliceCar3", "Cars/test/PoliceCar4",
         "Cars/test/PoliceCar5", "Cars/test/PoliceCar6", "Cars/test/PoliceCar7",
-    };
+    ];
 
     /// <summary>The active police car and its car index, or null and −1 when none is on.</summary>
     public static SceneObject? Find(Scene scene, out int index)
