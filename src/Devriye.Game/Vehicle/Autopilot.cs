@@ -58,15 +58,9 @@ public sealed class Autopilot : Component
     public void DriveTo(Vector3 target)
     {
         if (Graph is null) return;
-        var route = Graph.Route(Transform.Position, Heading(), target);
+        var route = Graph.Route(Transform.Position, Rotations.HeadingDegrees(Transform.Rotation), target);
         route.Add(target);
         Follow(route);
-    }
-
-    private float Heading()
-    {
-        var f = Transform.Forward;
-        return (Rotations.ToDegrees(MathF.Atan2(f.X, f.Z)) + 360f) % 360f;
     }
 
     protected override void OnEnabled()
