@@ -7,8 +7,6 @@ public sealed class StoreTransaction
 
     internal StoreTransaction(SettingsStore store) => _store = store;
 
-    internal bool IsOpen { get; set; }
-
     public void SetInt(string key, int value) => _store.SetInt(key, value);
 
     public void SetString(string key, string value) => _store.SetString(key, value);
