@@ -107,8 +107,9 @@ public sealed class SettingsStore : IDisposable
             }
             // Only a save proven broken goes aside: a full disk or a refused write is no reason to
             // start a new player, so such a save is played from as it is.
-            if (IsBroken(e) && WriteProblem(filePath) is null) return SetAsideAndStartAgain(filePath, log, e);
-            return OpenReadOnly(filePath, log, WriteProblem(filePath) ?? Reason(e));
+            var problem = WriteProblem(filePath);
+            if (IsBroken(e) && problem is null) return SetAsideAndStartAgain(filePath, log, e);
+            return OpenReadOnly(filePath, log, problem ?? Reason(e));
         }
     }
 
