@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Collections.Immutable;
 using Devriye.Engine.Core;
 using Devriye.Engine.Physics;
@@ -12,7 +13,7 @@ namespace Devriye.Game.Police;
 /// </summary>
 public sealed class Tutuklanma : Component
 {
-    /// <summary>The listed traffic cars, compared in this order: no car 5, no group 6.</summary>
+    /// <summary>The listed traffic cars, in the traffic's order: no car 5, no group 6.</summary>
     public static readonly ImmutableArray<(string Name, string Path)> ListedCars =
     [
         ("BotCarTaxi", "BotCars/BotAraba1/BotCarTaxi"),
@@ -49,19 +50,17 @@ public sealed class Tutuklanma : Component
         ("BotCar32", "BotCars/BotAraba33/BotCar32"),
     ];
 
+    // Asked for every collider in the volume on every physics step.
+    private static readonly FrozenDictionary<string, string> PathByName = ListedCars.ToFrozenDictionary(r => r.Name, r => r.Path);
+
     public SceneObject? KenaraCek;
     public SceneObject? botAraba;
 
     protected override void OnTriggerStay(Collider other)
     {
-        string name = other.SceneObject.Name;
-        foreach (var (listed, path) in ListedCars)
-        {
-            if (listed != name) continue;
-            botAraba = SceneObject.Scene.Find(path);
-            KenaraCek.SetActiveIfPresent(true);
-            return;
-        }
+        if (!PathByName.TryGetValue(other.SceneObject.Name, out var path)) return;
+        botAraba = SceneObject.Scene.Find(path);
+        KenaraCek.SetActiveIfPresent(true);
     }
 
     protected override void OnTriggerLeave(Collider other)
