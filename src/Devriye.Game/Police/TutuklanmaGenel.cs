@@ -1,9 +1,10 @@
-using System.Collections.Immutable;
 using Devriye.Engine.Audio;
 using Devriye.Engine.Core;
 using Devriye.Engine.Physics;
 using Devriye.Engine.UI;
+using Devriye.Game.Frontend;
 using Devriye.Game.Traffic;
+using Devriye.Game.Vehicle;
 
 namespace Devriye.Game.Police;
 
@@ -15,17 +16,6 @@ namespace Devriye.Game.Police;
 /// </summary>
 public sealed class TutuklanmaGenel : Component
 {
-    /// <summary>The chosen police car and its pull-over volume, by car index.</summary>
-    private static readonly ImmutableArray<(string Car, string Volume)> CarRows =
-    [
-        ("Cars/test/PoliceCar1", "Cars/test/PoliceCar1/Tutuklanma"),
-        ("Cars/test/PoliceCar2", "Cars/test/PoliceCar2/Tutuklanma"),
-        ("Cars/test/PoliceCar3", "Cars/test/PoliceCar3/Tutuklanma"),
-        ("Cars/test/PoliceCar4", "Cars/test/PoliceCar4/Tutuklanma"),
-        ("Cars/test/PoliceCar5", "Cars/test/PoliceCar5/Tutuklanma"),
-        ("Cars/test/PoliceCar6", "Cars/test/PoliceCar6/Tutuklanma"),
-    ];
-
     public SceneObject? ArrestMenu;
     public SoundSource? Kelepce;
     public SoundSource? click;
@@ -47,11 +37,13 @@ public sealed class TutuklanmaGenel : Component
     protected override void OnSceneStart()
     {
         int whichCar = Store.GetInt("whichCar");
-        if (whichCar >= 0 && whichCar < CarRows.Length)
+        // Only the garage's cars: the missions' own car keeps what the scene set.
+        if (whichCar >= 0 && whichCar < GarageCatalogue.Cars.Length)
         {
             var scene = SceneObject.Scene;
-            Car2 = scene.Find(CarRows[whichCar].Car);
-            script = scene.Find(CarRows[whichCar].Volume)?.GetComponent<Tutuklanma>();
+            var path = ActivePoliceCar.Paths[whichCar];
+            Car2 = scene.Find(path);
+            script = scene.Find(path + "/Tutuklanma")?.GetComponent<Tutuklanma>();
         }
         Car = Car2?.GetComponent<RigidBody>();
     }
