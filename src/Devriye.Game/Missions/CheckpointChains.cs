@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Devriye.Game.Missions;
 
 /// <summary>
@@ -10,8 +12,8 @@ namespace Devriye.Game.Missions;
 /// </summary>
 public static class CheckpointChains
 {
-    public static readonly CheckpointChain[] Levels =
-    {
+    public static readonly ImmutableArray<CheckpointChain> Levels =
+    [
         // 1: round the police station's block
         new(1500, [(123f, 190f), (195.5f, 190f), (195.5f, 94.1f), (123f, 94.1f), (123f, 190f)]),
         // 2: the park west of the centre
@@ -52,5 +54,5 @@ public static class CheckpointChains
         new(6000, [(123f, 627.1f), (123f, 870f), (824.6f, 870f), (824.6f, 740f), (1010f, 740f), (1010f, 430.2f), (573.4f, 430.2f), (428.1f, 430.2f), (428.1f, 281.1f), (195.5f, 281.1f)]),
         // 20: the square, its slip lane, the coast and the east ring road
         new(6250, [(928.5f, 430.2f), (928.5f, 94.1f), (573.4f, 94.1f), (573.4f, 10f), (1010f, 10f), (1010f, 627.1f), (824.6f, 627.1f), (824.6f, 430.2f), (824.6f, 355.3f), (573.4f, 355.3f), (573.4f, 190f)]),
-    };
+    ];
 }
