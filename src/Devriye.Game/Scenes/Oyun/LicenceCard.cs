@@ -18,7 +18,6 @@ internal static class LicenceCard
     private static readonly Color Title = Color.FromHex("#17337A");
     private static readonly Color Caption = Color.FromHex("#6B7280");
     private static readonly Color Red = Color.FromHex("#C8302B");
-    private static readonly Color Blue = Color.FromHex("#1F4FA8");
 
     private const float FieldsLeft = 236;
     private const float FieldWidth = 250;
@@ -27,9 +26,9 @@ internal static class LicenceCard
     {
         var card = menu.AddPanel("lisansResim", new Vector2(0.5f, 0f), new Vector2(0, 350), new Vector2(760, 370), CardPink, 26);
         var title = card.AddLabel("Title", "Driving Licence", 40, Title, Vector2.Zero, new Vector2(28, 16), new Vector2(470, 60), TextAlign.MiddleLeft);
-        var badge = card.AddPanel("Badge", new Vector2(1f, 0f), new Vector2(-24, 20), new Vector2(200, 52), Blue, 12);
+        var badge = card.AddPanel("Badge", new Vector2(1f, 0f), new Vector2(-24, 20), new Vector2(200, 52), TrafficStopIcons.Police, 12);
         var badgeLabel = badge.AddLabel("Label", "LICENCE", 30, Color.White);
-        card.AddPicture("Stripe", new[] { Shape.Box(0, 0, 0.5f, 1, Red), Shape.Box(0.5f, 0, 0.5f, 1, Blue) },
+        card.AddPicture("Stripe", new[] { Shape.Box(0, 0, 0.5f, 1, Red), Shape.Box(0.5f, 0, 0.5f, 1, TrafficStopIcons.Police) },
             Vector2.Zero, new Vector2(0, 88), new Vector2(760, 12));
         var photo = card.AddPanel("Photo", Vector2.Zero, new Vector2(28, 122), new Vector2(180, 214), PhotoBack, 10);
         photo.AddPicture("Silhouette", TrafficStopIcons.Photo);

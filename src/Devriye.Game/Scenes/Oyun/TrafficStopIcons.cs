@@ -9,7 +9,8 @@ internal static class TrafficStopIcons
 {
     private static readonly Color Gold = Color.FromHex("#F2C230");
     private static readonly Color Sleeve = Color.FromHex("#9DB8F0");
-    private static readonly Color Police = Color.FromHex("#1F4FA8");
+    /// <summary>The stop's police blue, shared by its panel and the licence card.</summary>
+    public static readonly Color Police = Color.FromHex("#1F4FA8");
     private static readonly Color Skin = Color.FromHex("#E9C6A0");
     private static readonly Color Shirt = Color.FromHex("#3C5A80");
     private static readonly Color Silhouette = Color.FromHex("#7D8A99");

@@ -28,7 +28,6 @@ public static class TrafficStopScreen
     private const int SortOrder = -2;
 
     private static readonly Color PanelBack = new(0.06f, 0.08f, 0.12f, 0.9f);
-    private static readonly Color PoliceBlue = Color.FromHex("#1F4FA8");
     private static readonly Color OfficerBubble = Color.FromHex("#EEF3FB");
     private static readonly Color DriverBubble = Color.FromHex("#FFF4DA");
     private static readonly Color LetGo = Color.FromHex("#2EAD5B");
@@ -39,7 +38,7 @@ public static class TrafficStopScreen
         var canvas = scene.AddCanvas("StopCanvas", SortOrder);
         // Right of the road ahead, where a car is pulled over to, and above the car being followed.
         var control = canvas.AddIconButton("KenaraCek", TrafficStopIcons.PullOver, new Vector2(0.5f, 0f), new Vector2(430, 380),
-            new Vector2(240, 240), PoliceBlue, shortcut: Key.T, hint: "T");
+            new Vector2(240, 240), TrafficStopIcons.Police, shortcut: Key.T, hint: "T");
         control.SceneObject.SetActive(false);
         BuildVolumes(world, control.SceneObject);
 
@@ -93,7 +92,7 @@ public static class TrafficStopScreen
         var bubble = officer.AddPanel("Bubble", new Vector2(1f, 0f), Vector2.Zero, new Vector2(950, 150), OfficerBubble, 28);
         bubble.AddPicture("Tail", new[] { Shape.Tri(new Vector2(1f, 0.1f), new Vector2(1f, 0.9f), new Vector2(0f, 0.5f), OfficerBubble) },
             new Vector2(0f, 0.5f), new Vector2(-24, 0), new Vector2(26, 44));
-        var name = bubble.AddLabel("Name", "", 32, PoliceBlue, Vector2.Zero, new Vector2(30, 8), new Vector2(890, 40), TextAlign.MiddleLeft);
+        var name = bubble.AddLabel("Name", "", 32, TrafficStopIcons.Police, Vector2.Zero, new Vector2(30, 8), new Vector2(890, 40), TextAlign.MiddleLeft);
         genel.officer = bubble.AddLabel("Line", "", 38, DrivingScreen.Ink, Vector2.Zero, new Vector2(30, 48), new Vector2(890, 96), TextAlign.MiddleLeft);
         genel.officer.Wrap = true;
         menu.AddComponent(new OfficerNameTag
