@@ -26,6 +26,6 @@ public sealed class BuyShortfall : Component
         (_shownCoins, _shownPrice) = (coins, price);
         bool short_ = coins < price;
         if (face is not null) face.Color = short_ ? cannotBuy : canBuy;
-        if (missing is not null) missing.Text = short_ ? "−" + CoinText.Grouped(price - coins) : "";
+        if (missing is not null) missing.Text = short_ ? "-" + CoinText.Grouped(price - coins) : "";
     }
 }

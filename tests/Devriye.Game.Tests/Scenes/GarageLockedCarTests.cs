@@ -21,9 +21,9 @@ public class GarageLockedCarTests
     }
 
     [Theory]
-    [InlineData(1, 4000, "−1,000", false)]  // 5 000 asked
+    [InlineData(1, 4000, "-1,000", false)]  // 5 000 asked
     [InlineData(1, 5000, "", true)]
-    [InlineData(5, 12000, "−33,000", false)] // 45 000 asked
+    [InlineData(5, 12000, "-33,000", false)] // 45 000 asked
     public void The_buy_button_shows_the_coins_missing_and_greys_until_they_are_there(int car, int coins, string missing, bool green)
     {
         using var host = Garage(("ilkDefaSaveField", 1), ("ilkDefaCoin", 1), ("coin", coins));

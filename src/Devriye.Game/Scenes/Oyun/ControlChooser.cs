@@ -64,19 +64,20 @@ internal static class ControlChooser
         return new BuiltChooser(canvas, kontrol, title);
     }
 
-    private static readonly Color CurrentGold = Color.FromHex("#FFC83D");
+    // Green, not the focus ring's gold, so that both read on one tile.
+    private static readonly Color CurrentGreen = Color.FromHex("#3FCB7E");
 
-    /// <summary>A tile with its picture and name; the scheme in use has a gold border and a check.</summary>
+    /// <summary>A tile with its picture and name; the scheme in use has a green border and a check.</summary>
     private static Button Choice(SceneObject chooser, string name, float x, Shape[] picture, Key key, string hint, MenuText text, MobileInputMode mode)
     {
         var middle = new Vector2(0.5f, 0.5f);
-        var border = chooser.AddPanel(name + "Current", middle, new Vector2(x, 40), new Vector2(740, 660), CurrentGold, 70);
+        var border = chooser.AddPanel(name + "Current", middle, new Vector2(x, 40), new Vector2(740, 660), CurrentGreen, 70);
         var card = chooser.AddElement(name, middle, new Vector2(x, 40), new Vector2(700, 620));
         Drawn(card, ChoiceCard, 0.08f, picture);
         var label = card.AddLabel("Label", text.Turkish, 72, Color.White, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(640, 110));
         label.Shadow = true;
         card.AddComponent(new PanelText { text = text, label = label });
-        var check = card.AddPanel("Check", Vector2.Zero, new Vector2(-30, -30), new Vector2(120, 120), CurrentGold, 60);
+        var check = card.AddPanel("Check", Vector2.Zero, new Vector2(-30, -30), new Vector2(120, 120), CurrentGreen, 60);
         check.AddPicture("Icon", GarageIcons.Check);
         card.AddComponent(new SchemeMark { mode = mode, marks = new[] { border, check } });
         return card.AddComponent(new Button { Shortcut = key, ShortcutHint = hint });
