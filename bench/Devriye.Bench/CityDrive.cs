@@ -87,12 +87,21 @@ public static class CityDrive
         public void Place(Vector3 at, float heading)
         {
             Pedals(0f, 0f, 0f);
-            for (int wait = 0; wait < 600 && Physics.OverlapsSolid(at + Vector3.UnitY * 1.4f, 3f, _body); wait++) Step(1);
+            for (int wait = 0; wait < 600 && !Clear(at, heading); wait++) Step(1);
             _car.Transform.SetPositionAndRotation(at, Rotations.Yaw(heading));
             _body.Velocity = Vector3.Zero;
             _body.AngularVelocity = Vector3.Zero;
             Pedals(0f, 0f, 0f);
             Step(30);
+        }
+
+        /// <summary>Nothing solid where the car would stand: three balls down its length, clear of the road.</summary>
+        private bool Clear(Vector3 at, float heading)
+        {
+            var along = Vector3.Transform(Vector3.UnitZ, Rotations.Yaw(heading));
+            for (int k = -1; k <= 1; k++)
+                if (Physics.OverlapsSolid(at + along * (1.8f * k) + Vector3.UnitY * 1.2f, 0.9f, _body)) return false;
+            return true;
         }
 
         /// <summary>One lap of a closed route of corners, or until the frame budget runs out.</summary>
