@@ -79,7 +79,7 @@ public static class MissionsBench
             using var host = rig.Start(("StartGO", 3), ("SucluCar", k), ("whichCar", 0));
             var scene = host.Scene;
             var chaser = new SuspectChaser(rig.Pilot(host, "Cars/test/PoliceCar1"),
-                scene.Find($"ChaseCar/Level{k}/Suspect")!.GetComponent<SucluCar>()!, EscapeRoute.Build(rig.Map, ChaseRoutes.Rows[k]).Corners);
+                scene.Find($"ChaseCar/Level{k}/Suspect")!.GetComponent<SucluCar>()!, EscapeRoute.Build(rig.Map, ChaseRoutes.Rows[k]).Lanes);
             var timeleft = scene.ComponentsOf<Timeleft>().Single();
             var crash = scene.FindAny("DrivingCanvas/Crash")!;
             var timeUp = scene.FindAny("DrivingCanvas/TimeUp")!;
@@ -117,12 +117,27 @@ public static class MissionsBench
         private readonly List<Vector3> _ram = new();
         private bool _ramming = true;
 
-        /// <param name="corners">The suspect's loop one point a turn, as the autopilot reads its bends.</param>
-        public SuspectChaser(Autopilot pilot, SucluCar suspect, Vector3[] corners)
+        /// <param name="lanes">The suspect's loop as lanes, which the chaser drives a little in from the kerb, clear of parked cars.</param>
+        public SuspectChaser(Autopilot pilot, SucluCar suspect, IReadOnlyList<Lane> lanes)
         {
             _pilot = pilot;
             _suspect = suspect;
-            _loop = corners;
+            // One point a turn, as the autopilot reads bends: where each lane, moved in, meets the one before.
+            _loop = new Vector3[lanes.Count];
+            for (int i = 0; i < lanes.Count; i++) _loop[i] = Meet(lanes[(i + lanes.Count - 1) % lanes.Count], lanes[i]);
+        }
+
+        /// <summary>How far in from its lane's centre the chaser drives.</summary>
+        private const float InFromLane = 1f;
+
+        private static Vector3 Meet(Lane a, Lane b)
+        {
+            var pa = a.From + new Vector3(-a.Direction.Z, 0, a.Direction.X) * InFromLane;
+            var pb = b.From + new Vector3(-b.Direction.Z, 0, b.Direction.X) * InFromLane;
+            var d = pb - pa;
+            float denom = a.Direction.X * b.Direction.Z - a.Direction.Z * b.Direction.X;
+            float t = (d.X * b.Direction.Z - d.Z * b.Direction.X) / denom;
+            return pa + a.Direction * t;
         }
 
         public bool Caught => _suspect.arabaHP <= 0f;
@@ -138,9 +153,10 @@ public static class MissionsBench
             if (ram)
             {
                 // Through the suspect and on along its loop, so that its bends ahead are still slowed for.
+                // A little in from its middle, which still meets its tail, and keeps off the parked cars.
                 _ram.Clear();
                 _ram.Add(car.Position);
-                _ram.AddRange(LoopFrom(suspect.Position));
+                _ram.AddRange(LoopFrom(suspect.Position + new Vector3(-suspect.Forward.Z, 0, suspect.Forward.X) * InFromLane));
                 _pilot.Follow(_ram);
             }
             else if (_ramming) _pilot.Follow(LoopFrom(car.Position));

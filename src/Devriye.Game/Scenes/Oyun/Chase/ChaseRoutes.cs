@@ -65,7 +65,7 @@ public static class ChaseRoutes
             new("Park Caddesi", W), new("Kuzey Caddesi", S),
         ]),
         // 8: the north ring road to the west, past both northern parks, back by the square.
-        new(100f, 19.2f, 8.6f, 3500,
+        new(106f, 19.2f, 8.6f, 3500,
         [
             new("Kuzey Caddesi", N), new("Kuzey Çevre Yolu", W), new("Emniyet Caddesi", S), new("Kavak Sokak", E),
             new("Değirmen Sokak", N), new("Park Caddesi", E), new("Doğu Çevre Yolu", S), new("Atatürk Bulvarı", W),

@@ -20,15 +20,10 @@ public sealed class EscapeRoute
     {
         Lanes = lanes;
         Points = points;
-        Corners = new Vector3[lanes.Length];
-        for (int i = 0; i < lanes.Length; i++) Corners[i] = Intersect(lanes[(i + lanes.Length - 1) % lanes.Length], lanes[i]);
     }
 
     /// <summary>The lane of each leg, in driving order.</summary>
     public Lane[] Lanes { get; }
-
-    /// <summary>Where each leg's lane line meets the one before: the loop as a driver plans it, one point a turn.</summary>
-    public Vector3[] Corners { get; }
 
     /// <summary>The closed loop: it begins at the first leg's arc out of the last corner.</summary>
     public Vector3[] Points { get; }
