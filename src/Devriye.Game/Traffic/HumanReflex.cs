@@ -35,6 +35,9 @@ public sealed class HumanReflex : Component
     /// <summary>How far a knocked pedestrian slides out of the car's way as they fall.</summary>
     public const float FallSlide = 1.8f;
 
+    /// <summary>How high a fallen pedestrian's pivot lies: the body on the pavement rather than through it.</summary>
+    private const float LyingHeight = 0.32f;
+
     /// <summary>Waiting goes on this long after the last sight of a car in the way.</summary>
     private const float WaitAfter = 0.3f;
 
@@ -163,7 +166,8 @@ public sealed class HumanReflex : Component
         float side = car.InverseTransformPoint(p).X < 0f ? -1f : 1f;
         _fallFrom = p;
         _fallTo = p + (away + car.Right * side) * (FallSlide / MathF.Sqrt(2f));
-        _fallTo.Y = p.Y;
+        // Lying on the pavement, not half sunk into it.
+        _fallTo.Y = p.Y + LyingHeight;
         _upright = Transform.Rotation;
         var axis = Vector3.Cross(Vector3.UnitY, away);
         _lying = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI / 2) * _upright);
@@ -184,11 +188,11 @@ public sealed class HumanReflex : Component
         else if (_timer < FallSeconds + DownSeconds + RiseSeconds)
         {
             float t = (_timer - FallSeconds - DownSeconds) / RiseSeconds;
-            Transform.Rotation = Quaternion.Slerp(_lying, _upright, t);
+            Transform.SetPositionAndRotation(_fallTo - new Vector3(0, LyingHeight * t, 0), Quaternion.Slerp(_lying, _upright, t));
         }
         else
         {
-            Transform.Rotation = _upright;
+            Transform.SetPositionAndRotation(_fallTo - new Vector3(0, LyingHeight, 0), _upright);
             Walk();
         }
     }
