@@ -1,77 +1,158 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Devriye.Desktop;
+using Devriye.Engine.Core;
 using Devriye.Engine.Platform;
 using Devriye.Engine.Store;
+using Devriye.Game;
+using Devriye.Game.Audio;
+using Devriye.Game.City;
+using Devriye.Game.Scenes;
+using Devriye.Game.State;
+using Devriye.Game.Vehicle;
+using Raylib = Raylib_cs.Raylib;
 
 namespace Devriye.Bench;
 
 /// <summary>
-/// Frame cost of our renderer at 1280 × 720 with the frame cap off: an empty frame against a
-/// city-sized scene (<see cref="RenderBenchScene"/>), then the time from process start to the
-/// first drawn frame of the built app, over 5 starts. Needs a display (run under xvfb-run).
+/// Frame cost of the real driving scene with the frame cap off: free drive, the police car on
+/// its autopilot along a fixed route through the centre with the chase camera behind it, traffic
+/// and pedestrians live, at 1280 × 720 and 1920 × 1080 in one window; against the empty frame
+/// (clear and present), measured in alternating rounds so that both see the same load. Then the
+/// time from process start to the first drawn garage frame, over 5 starts. Needs a display.
 /// </summary>
 public static class RenderBench
 {
-    private const int Width = 1280;
-    private const int Height = 720;
-    private const int WarmFrames = 60;
-    private const int Rounds = 8;
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
+    private const float FrameTime = 1f / 60f;
+    private const int WarmFrames = 90;
+    private const int SettleFrames = 5;
+    private const int Rounds = 6;
     private const int FramesPerRound = 40;
     private const int Starts = 5;
+    private const int Seed = 18;
+
+    /// <summary>Junctions the route passes through, in order, from the police car's place at the station.</summary>
+    private static readonly Vector3[] Route =
+    [
+        new(195.5f, 0, 281.1f), new(428.1f, 0, 355.3f), new(573.4f, 0, 430.2f),
+        new(428.1f, 0, 580.8f), new(195.5f, 0, 430.2f), new(123f, 0, 281.1f),
+    ];
 
     public static int Run(string[] args)
     {
-        var window = DesktopWindow.Open(Width, Height, windowed: true, out var error);
+        var (w0, h0) = Sizes[0];
+        var window = DesktopWindow.Open(w0, h0, windowed: true, out var error);
         if (window is null)
         {
             Console.Error.WriteLine($"render: {error}");
             return 1;
         }
-        double empty, scene;
+        var city = new double[Sizes.Length];
+        var empty = new double[Sizes.Length];
         using (window)
         using (var store = SettingsStore.OpenInMemory())
-        using (var host = new DesktopHost(window, store, new GameLog(null, TextWriter.Null)))
+        using (var host = new DesktopHost(window, store, new GameLog(null, TextWriter.Null), Seed))
         {
+            StartDriving(host);
+            // After the scene's own set-up, which asks for 60 frames a second.
             window.TargetFrameRate = 0;
-            host.Engine.Scenes.Register("empty", RenderBenchScene.Empty);
-            host.Engine.Scenes.Register("city", RenderBenchScene.Build);
-            (empty, scene) = MedianFrameMs(host);
-            Console.WriteLine($"city: {host.SceneRenderer.StaticChunkCount} static chunks, {host.SceneRenderer.MovingVertexCount} moving vertices per frame");
+            var cityTimes = Sizes.Select(_ => new List<double>()).ToArray();
+            var emptyTimes = Sizes.Select(_ => new List<double>()).ToArray();
+            for (int round = 0; round < Rounds; round++)
+                for (int s = 0; s < Sizes.Length; s++)
+                {
+                    Resize(host, Sizes[s]);
+                    MeasureEmpty(emptyTimes[s]);
+                    MeasureCity(host, cityTimes[s]);
+                }
+            for (int s = 0; s < Sizes.Length; s++)
+            {
+                city[s] = Median(cityTimes[s]);
+                empty[s] = Median(emptyTimes[s]);
+            }
+            var r = host.SceneRenderer;
+            Console.WriteLine($"city: {r.StaticChunkCount} static chunks, {r.StaticVertexCount} static vertices, last frame {r.DrawnChunkCount} chunks of {r.DrawnStaticVertexCount} vertices, {r.MovingVertexCount} moving vertices");
         }
         double startup = MedianStartupSeconds();
+        // Lines of other measurements of this verb go here, just before the last one.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"render: scene {scene:0.0} ms, empty {empty:0.0} ms, ratio {scene / empty:0.0}, startup {startup:0.00} s"));
+            $"render: city 720p {city[0]:0.0} ms, 1080p {city[1]:0.0} ms, empty 720p {empty[0]:0.0} ms, 1080p {empty[1]:0.0} ms, ratio 720p {city[0] / empty[0]:0.0}, 1080p {city[1] / empty[1]:0.0}, startup {startup:0.00} s"));
         return 0;
     }
 
-    /// <summary>
-    /// Median frame times of both scenes, measured in alternating rounds so that both see the same
-    /// load on the machine (llvmpipe shares its cores with whatever else runs).
-    /// </summary>
-    private static (double Empty, double City) MedianFrameMs(DesktopHost host)
+    /// <summary>The driving scene in free drive, and the police car set on its route.</summary>
+    private static void StartDriving(DesktopHost host)
     {
-        var empty = new List<double>();
-        var city = new List<double>();
-        for (int round = 0; round < Rounds; round++)
-        {
-            Measure(host, "empty", empty, round == 0);
-            Measure(host, "city", city, round == 0);
-        }
-        return (Median(empty), Median(city));
+        var store = host.Engine.Store;
+        store.SetInt("StartGO", 1);
+        store.SetInt("KontrollerFirst", 1);
+        GameScenes.Register(host.Engine, new GameContext(new GameSettings(), new GameSounds()));
+        host.Engine.Scenes.LoadSceneInBackground(SceneNames.Oyun);
+        while (host.Engine.ActiveScene?.Name != SceneNames.Oyun) host.RunFrame(frameTime: FrameTime);
+
+        var car = ActivePoliceCar.Find(host.Engine.ActiveScene!, out _) ?? throw new InvalidOperationException("No police car is active.");
+        var graph = new LaneGraph(CityMap.Create());
+        var pilot = car.AddComponent(new Autopilot { Graph = graph });
+        pilot.Follow(Through(graph, car.Transform, Route));
+        for (int i = 0; i < WarmFrames; i++) host.RunFrame(frameTime: FrameTime);
     }
 
-    private static void Measure(DesktopHost host, string scene, List<double> times, bool firstRound)
+    /// <summary>The lanes from the car's pose through each place in turn.</summary>
+    private static List<Vector3> Through(LaneGraph graph, Transform car, IEnumerable<Vector3> places)
     {
-        host.Engine.Scenes.LoadSceneInBackground(scene);
-        int warm = firstRound ? WarmFrames : 5;
-        for (int i = 0; i < warm; i++) host.RunFrame(frameTime: 1f / 60);
+        var route = new List<Vector3>();
+        var from = car.Position;
+        var forward = car.Forward;
+        float heading = Rotations.ToDegrees(MathF.Atan2(forward.X, forward.Z));
+        foreach (var place in places)
+        {
+            var leg = graph.Route(from, (heading + 360f) % 360f, place);
+            route.AddRange(route.Count == 0 ? leg : leg.Skip(1));
+            from = leg[^1];
+            var last = leg[^1] - leg[^2];
+            heading = Rotations.ToDegrees(MathF.Atan2(last.X, last.Z));
+        }
+        return route;
+    }
+
+    private static void Resize(DesktopHost host, (int Width, int Height) size)
+    {
+        Raylib.SetWindowSize(size.Width, size.Height);
+        // The framebuffer follows the window a frame or two later.
+        for (int i = 0; i < 60 && (host.Window.Width != size.Width || host.Window.Height != size.Height); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+        }
+        if (host.Window.Width != size.Width || host.Window.Height != size.Height)
+            throw new InvalidOperationException($"The window did not take {size.Width}x{size.Height} (it is {host.Window.Width}x{host.Window.Height}).");
+    }
+
+    private static void MeasureCity(DesktopHost host, List<double> times)
+    {
+        for (int i = 0; i < SettleFrames; i++) host.RunFrame(frameTime: FrameTime);
         var clock = new Stopwatch();
         for (int i = 0; i < FramesPerRound; i++)
         {
             clock.Restart();
-            host.RunFrame(frameTime: 1f / 60);
+            host.RunFrame(frameTime: FrameTime);
             times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+    }
+
+    /// <summary>The backend's floor: clear and present, nothing drawn.</summary>
+    private static void MeasureEmpty(List<double> times)
+    {
+        var clock = new Stopwatch();
+        for (int i = 0; i < SettleFrames + FramesPerRound; i++)
+        {
+            clock.Restart();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+            if (i >= SettleFrames) times.Add(clock.Elapsed.TotalMilliseconds);
         }
     }
 
@@ -85,12 +166,13 @@ public static class RenderBench
     private static double MedianStartupSeconds()
     {
         var app = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Devriye.exe" : "Devriye");
+        var (width, height) = Sizes[0];
         var times = new double[Starts];
         for (int i = 0; i < Starts; i++)
         {
             var dataDir = Directory.CreateTempSubdirectory("devriye-bench-");
             var info = new ProcessStartInfo(app) { UseShellExecute = false, RedirectStandardError = true };
-            foreach (var a in new[] { "--windowed", "--size", $"{Width}x{Height}", "--frames", "1", "--data-dir", dataDir.FullName })
+            foreach (var a in new[] { "--windowed", "--size", $"{width}x{height}", "--frames", "1", "--data-dir", dataDir.FullName })
                 info.ArgumentList.Add(a);
             var clock = Stopwatch.StartNew();
             using var process = Process.Start(info)!;

@@ -23,10 +23,10 @@ internal sealed class DesktopHost : IDisposable
     private readonly UiRenderer _uiRenderer;
     private readonly InputPoller _input = new();
 
-    public DesktopHost(DesktopWindow window, SettingsStore store, GameLog log)
+    public DesktopHost(DesktopWindow window, SettingsStore store, GameLog log, int? seed = null)
     {
         _window = window;
-        Platform = new DesktopPlatform(window, log);
+        Platform = new DesktopPlatform(window, log, seed);
         _audio = new RaylibAudioOutput(Platform.Log);
         Engine = new Engine.Engine(store, Platform, _audio);
         _font = UiFont.Load(Platform.Log);

@@ -8,12 +8,14 @@ internal sealed class DesktopPlatform : IPlatform
 {
     private readonly DesktopWindow _window;
     private readonly GameLog _log;
-    private readonly Random _random = new();
+    private readonly Random _random;
 
-    public DesktopPlatform(DesktopWindow window, GameLog log)
+    /// <param name="seed">A fixed seed makes every run draw the same (the benchmarks); none, a fresh one.</param>
+    public DesktopPlatform(DesktopWindow window, GameLog log, int? seed = null)
     {
         _window = window;
         _log = log;
+        _random = seed is { } s ? new Random(s) : new Random();
     }
 
     public bool QuitRequested { get; private set; }

@@ -20,6 +20,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public Vector3 BoundsMin { get; private init; }
     public Vector3 BoundsMax { get; private init; }
+    public int VertexCount => _mesh.VertexCount;
 
     public static GpuMesh CreateStatic(VertexData data)
     {

@@ -37,6 +37,9 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer() => _filler = new FrameWorker(Fill, "scene-fill");
 
     public int StaticChunkCount => _static.ChunkCount;
+    public int StaticVertexCount => _static.VertexCount;
+    public int DrawnChunkCount => _static.DrawnChunkCount;
+    public int DrawnStaticVertexCount => _static.DrawnVertexCount;
 
     /// <summary>Vertices sent this frame through the per-frame batches.</summary>
     public int MovingVertexCount => _moving.VertexCount + _overlay.VertexCount;

@@ -24,6 +24,11 @@ internal sealed class StaticBatch : IDisposable
 
     public int ChunkCount => _chunks.Count;
     public int MergedCount => _merged.Count;
+    public int VertexCount { get; private set; }
+
+    /// <summary>Chunks and their vertices handed to GL by the last <see cref="Draw"/>.</summary>
+    public int DrawnChunkCount { get; private set; }
+    public int DrawnVertexCount { get; private set; }
 
     public bool Contains(MeshRenderer r) => _merged.Contains(r);
 
@@ -75,6 +80,7 @@ internal sealed class StaticBatch : IDisposable
         if (data.VertexCount == 0) return;
         var chunk = GpuMesh.CreateStatic(data);
         _chunks.Add(chunk);
+        VertexCount += chunk.VertexCount;
         var center = (chunk.BoundsMin + chunk.BoundsMax) / 2;
         _spheres.Add((center, Vector3.Distance(center, chunk.BoundsMax)));
         data.Clear();
@@ -97,7 +103,15 @@ internal sealed class StaticBatch : IDisposable
             _distances[k] = d;
             _order[k] = i;
         }
-        for (int k = 0; k < n; k++) _chunks[_order[k]].Draw(material);
+        int vertices = 0;
+        for (int k = 0; k < n; k++)
+        {
+            var chunk = _chunks[_order[k]];
+            chunk.Draw(material);
+            vertices += chunk.VertexCount;
+        }
+        DrawnChunkCount = n;
+        DrawnVertexCount = vertices;
     }
 
     /// <summary>The matrix that takes normals along with a pose (inverse transpose, for scaled parts).</summary>
@@ -111,6 +125,7 @@ internal sealed class StaticBatch : IDisposable
     {
         foreach (var c in _chunks) c.Dispose();
         _chunks.Clear();
+        VertexCount = 0;
         _spheres.Clear();
         _merged.Clear();
     }
