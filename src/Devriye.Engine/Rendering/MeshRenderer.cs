@@ -12,6 +12,12 @@ public sealed class MeshRenderer : Component
     public Material Material { get; set; } = new();
     public bool IsStatic { get; set; }
 
+    /// <summary>
+    /// A static renderer whose every point is farther than this from the camera is not drawn:
+    /// detail (windows, doors, shop fronts) too small out there to be worth its vertices.
+    /// </summary>
+    public float DrawDistance { get; set; } = float.PositiveInfinity;
+
     protected internal override void OnEnabled() => SceneObject.Scene.Rendering.Add(this);
 
     protected internal override void OnDisabled() => SceneObject.Scene.Rendering.Remove(this);

@@ -84,7 +84,7 @@ internal sealed class SceneRenderer : IDisposable
         _filler.Start();
         // Solid geometry needs no blending, and blending makes every pixel read the framebuffer.
         Rlgl.DisableColorBlend();
-        _static.Draw(view, _shader.Material);
+        _static.Draw(view, _shader.Material, look.FogEnd);
         Flush();
         _filler.Wait();
         _moving.Upload();

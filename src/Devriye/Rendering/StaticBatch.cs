@@ -8,16 +8,18 @@ namespace Devriye.Desktop.Rendering;
 
 /// <summary>
 /// The static renderers of a scene merged into a few large world-space meshes, grouped by
-/// ground cells so that chunks behind the camera are skipped. Each DrawMesh costs tens of
-/// microseconds under software GL; hundreds of buildings must cost a handful of them.
+/// ground cells so that chunks behind the camera, past the fog or past their renderers' draw
+/// distance are skipped. Each DrawMesh costs tens of microseconds under software GL and every
+/// vertex counts there; hundreds of buildings must cost a handful of draws.
 /// </summary>
 internal sealed class StaticBatch : IDisposable
 {
     /// <summary>Side of a ground cell, in world units.</summary>
-    private const float CellSize = 200f;
+    private const float CellSize = 100f;
 
     private readonly List<GpuMesh> _chunks = new();
     private readonly List<(Vector3 Center, float Radius)> _spheres = new();
+    private readonly List<float> _drawDistances = new();
     private readonly HashSet<MeshRenderer> _merged = new();
     private int[] _order = [];
     private float[] _distances = [];
@@ -36,19 +38,19 @@ internal sealed class StaticBatch : IDisposable
     public void Build(IReadOnlyList<MeshRenderer> renderers)
     {
         Clear();
-        var cells = new Dictionary<(int, int), List<MeshRenderer>>();
+        var cells = new Dictionary<(int, int, float), List<MeshRenderer>>();
         foreach (var r in renderers)
         {
             if (!r.IsStatic || r.Mesh is not { VertexCount: > 0 }) continue;
             var p = r.Transform.Position;
-            var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+            var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), r.DrawDistance);
             if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<MeshRenderer>();
             list.Add(r);
             _merged.Add(r);
         }
 
         var data = new VertexData(VertexData.MaxVertices, trackBounds: true);
-        foreach (var list in cells.Values)
+        foreach (var ((_, _, drawDistance), list) in cells)
         {
             foreach (var r in list)
             {
@@ -61,21 +63,21 @@ internal sealed class StaticBatch : IDisposable
                     // Too big for one chunk: in as loose triangles, over as many chunks as it needs.
                     for (int t = 0; t < mesh.TriangleCount; t++)
                     {
-                        if (data.FreeVertices < 3) Flush(data);
+                        if (data.FreeVertices < 3) Flush(data, drawDistance);
                         data.AppendTriangle(mesh, t, pose, normalPose, r.Material.Tint, emissive);
                     }
                     continue;
                 }
-                if (!data.Fits(mesh)) Flush(data);
+                if (!data.Fits(mesh)) Flush(data, drawDistance);
                 data.AppendIndexed(mesh, pose, normalPose, r.Material.Tint, emissive);
             }
-            Flush(data);
+            Flush(data, drawDistance);
         }
         _order = new int[_chunks.Count];
         _distances = new float[_chunks.Count];
     }
 
-    private void Flush(VertexData data)
+    private void Flush(VertexData data, float drawDistance)
     {
         if (data.VertexCount == 0) return;
         var chunk = GpuMesh.CreateStatic(data);
@@ -83,16 +85,26 @@ internal sealed class StaticBatch : IDisposable
         VertexCount += chunk.VertexCount;
         var center = (chunk.BoundsMin + chunk.BoundsMax) / 2;
         _spheres.Add((center, Vector3.Distance(center, chunk.BoundsMax)));
+        _drawDistances.Add(drawDistance);
         data.Clear();
     }
 
-    /// <summary>Draws the chunks in view, nearest first, so that the depth test spares the rasteriser what they hide.</summary>
-    public void Draw(in CameraView view, in GpuMaterial material)
+    /// <summary>
+    /// Draws the chunks in view, nearest first, so that the depth test spares the rasteriser what
+    /// they hide. A chunk wholly past <paramref name="fogEnd"/> would be drawn in the clear colour: it is left out.
+    /// </summary>
+    public void Draw(in CameraView view, in GpuMaterial material, float fogEnd)
     {
         int n = 0;
         for (int i = 0; i < _chunks.Count; i++)
         {
             if (!view.SeesSphere(_spheres[i].Center, _spheres[i].Radius)) continue;
+            var c = _chunks[i];
+            if (Vector3.Distance(view.Position, Vector3.Clamp(view.Position, c.BoundsMin, c.BoundsMax)) > _drawDistances[i]) continue;
+            // Fog goes by depth along the view: the box's corner least far along it.
+            var f = view.Forward;
+            var corner = new Vector3(f.X >= 0 ? c.BoundsMin.X : c.BoundsMax.X, f.Y >= 0 ? c.BoundsMin.Y : c.BoundsMax.Y, f.Z >= 0 ? c.BoundsMin.Z : c.BoundsMax.Z);
+            if (Vector3.Dot(corner - view.Position, f) > fogEnd) continue;
             float d = Vector3.DistanceSquared(view.Position, _spheres[i].Center);
             int k = n++;
             for (; k > 0 && _distances[k - 1] > d; k--)
@@ -127,6 +139,7 @@ internal sealed class StaticBatch : IDisposable
         _chunks.Clear();
         VertexCount = 0;
         _spheres.Clear();
+        _drawDistances.Clear();
         _merged.Clear();
     }
 

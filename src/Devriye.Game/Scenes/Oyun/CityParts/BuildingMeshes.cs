@@ -4,7 +4,10 @@ using Devriye.Engine.Rendering;
 
 namespace Devriye.Game.Scenes.Oyun.CityParts;
 
-/// <summary>The mesh of one building: walls, windows, shop fronts with awnings, and its roof.</summary>
+/// <summary>
+/// The mesh of one building: walls and roof into <c>m</c>; windows, doors and shop fronts with
+/// awnings into <c>detail</c>, which is drawn only near the camera.
+/// </summary>
 public static class BuildingMeshes
 {
     private const float WindowProud = 0.04f;
@@ -13,7 +16,7 @@ public static class BuildingMeshes
     private static readonly Color Frame = Color.FromHex("#EFEDE7");
     private static readonly Color Fin = Color.FromHex("#D7DADD");
 
-    public static void Add(MeshBuilder m, BuildingSpec s, Random rng)
+    public static void Add(MeshBuilder m, MeshBuilder detail, BuildingSpec s, Random rng)
     {
         float g = s.GroundY;
         // Walls only: a gable or a flat roof closes the top; round a flat roof they rise into a parapet.
@@ -25,11 +28,12 @@ public static class BuildingMeshes
         {
             bool street = (s.StreetFaces & face) != 0;
             // Blocks of flats stand wall to wall: only their street sides are seen, and have windows.
+            // A tower's glass bands are what it looks like from across the city: they stay with the walls.
             if (s.Style == BuildingStyle.Tower) GlassBands(m, s, face, rng);
-            else if (s.Style == BuildingStyle.House) Windows(m, s, face, street, rng);
-            else if (street) WindowGrid(m, s, face, rng);
-            if (street && s.Shops) ShopFront(m, s, face, rng);
-            else if (street && s.Style != BuildingStyle.Tower) Entrance(m, s, face);
+            else if (s.Style == BuildingStyle.House) Windows(detail, s, face, street, rng);
+            else if (street) WindowGrid(detail, s, face, rng);
+            if (street && s.Shops) ShopFront(detail, s, face, rng);
+            else if (street && s.Style != BuildingStyle.Tower) Entrance(detail, s, face);
         }
 
         if (s.Style == BuildingStyle.House) GableRoof(m, s);

@@ -7,21 +7,32 @@ namespace Devriye.Game.Scenes.Oyun.CityParts;
 /// <summary>
 /// Collects the city's static geometry by square tiles of the ground, so that each tile is one
 /// or a few meshes (the renderer culls and draws whole tiles) and no mesh passes 16-bit indices.
+/// Facade detail goes into smaller tiles of its own that are drawn only near the camera.
 /// </summary>
 public sealed class ChunkedMesh
 {
     public const float TileSize = 200f;
+    public const float DetailTileSize = 100f;
+
+    /// <summary>Past this, windows and doors are a few pixels in the haze: the plain walls stand for them.</summary>
+    public const float DetailDistance = 230f;
 
     /// <summary>Start a fresh mesh before a tile's mesh could pass 65,535 vertices.</summary>
     private const int VertexBudget = 60000;
 
     private readonly Dictionary<(int, int), List<MeshBuilder>> _tiles = new();
+    private readonly Dictionary<(int, int), List<MeshBuilder>> _detail = new();
 
     /// <summary>The builder for geometry around <paramref name="at"/>, with room for <paramref name="vertices"/> more.</summary>
-    public MeshBuilder At(Vector3 at, int vertices = 2000)
+    public MeshBuilder At(Vector3 at, int vertices = 2000) => Builder(_tiles, TileSize, at, vertices);
+
+    /// <summary>The builder for facade detail around <paramref name="at"/>, drawn only within <see cref="DetailDistance"/>.</summary>
+    public MeshBuilder Detail(Vector3 at, int vertices = 2000) => Builder(_detail, DetailTileSize, at, vertices);
+
+    private static MeshBuilder Builder(Dictionary<(int, int), List<MeshBuilder>> tiles, float size, Vector3 at, int vertices)
     {
-        var key = ((int)MathF.Floor(at.X / TileSize), (int)MathF.Floor(at.Z / TileSize));
-        if (!_tiles.TryGetValue(key, out var list)) _tiles[key] = list = new List<MeshBuilder> { new() };
+        var key = ((int)MathF.Floor(at.X / size), (int)MathF.Floor(at.Z / size));
+        if (!tiles.TryGetValue(key, out var list)) tiles[key] = list = new List<MeshBuilder> { new() };
         if (list[^1].VertexCount + vertices > VertexBudget) list.Add(new MeshBuilder());
         return list[^1];
     }
@@ -32,16 +43,23 @@ public sealed class ChunkedMesh
     /// </summary>
     public void Flush(Scene scene, SceneObject parent, string name, Material material)
     {
-        foreach (var ((tx, tz), list) in _tiles)
+        Flush(scene, parent, name, material, _tiles, TileSize, float.PositiveInfinity);
+        Flush(scene, parent, name + "_Detay", material, _detail, DetailTileSize, DetailDistance);
+    }
+
+    private static void Flush(Scene scene, SceneObject parent, string name, Material material,
+        Dictionary<(int, int), List<MeshBuilder>> tiles, float size, float drawDistance)
+    {
+        foreach (var ((tx, tz), list) in tiles)
             for (int i = 0; i < list.Count; i++)
             {
                 if (list[i].VertexCount == 0) continue;
-                var origin = new Vector3((tx + 0.5f) * TileSize, 0, (tz + 0.5f) * TileSize);
+                var origin = new Vector3((tx + 0.5f) * size, 0, (tz + 0.5f) * size);
                 var o = scene.CreateObject($"{name}_{tx}_{tz}_{i}", parent);
                 o.Transform.LocalPosition = origin;
-                o.AddComponent(new MeshRenderer { Mesh = Offset(list[i].Build(), -origin), Material = material, IsStatic = true });
+                o.AddComponent(new MeshRenderer { Mesh = Offset(list[i].Build(), -origin), Material = material, IsStatic = true, DrawDistance = drawDistance });
             }
-        _tiles.Clear();
+        tiles.Clear();
     }
 
     private static Mesh Offset(Mesh mesh, Vector3 by)

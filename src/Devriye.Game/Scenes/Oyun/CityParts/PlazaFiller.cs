@@ -24,10 +24,11 @@ public static class PlazaFiller
         m.Strip(new Vector3(k.MinX, 0, k.MaxZ - 0.5f), new Vector3(k.MaxX, 0, k.MaxZ - 0.5f), 1f, 0.01f, CityPalette.PavingDark);
         m.Strip(new Vector3(k.MinX + 0.5f, 0, k.MinZ), new Vector3(k.MinX + 0.5f, 0, k.MaxZ), 1f, 0.01f, CityPalette.PavingDark);
         m.Strip(new Vector3(k.MaxX - 0.5f, 0, k.MinZ), new Vector3(k.MaxX - 0.5f, 0, k.MaxZ), 1f, 0.01f, CityPalette.PavingDark);
+        var grid = geometry.Detail(block.Centre, 400);
         for (float x = k.MinX + 8f; x < k.MaxX - 4f; x += 8f)
-            m.Strip(new Vector3(x, 0, k.MinZ + 1f), new Vector3(x, 0, k.MaxZ - 1f), 0.12f, 0.01f, CityPalette.PavingDark);
+            grid.Strip(new Vector3(x, 0, k.MinZ + 1f), new Vector3(x, 0, k.MaxZ - 1f), 0.12f, 0.01f, CityPalette.PavingDark);
         for (float z = k.MinZ + 8f; z < k.MaxZ - 4f; z += 8f)
-            m.Strip(new Vector3(k.MinX + 1f, 0, z), new Vector3(k.MaxX - 1f, 0, z), 0.12f, 0.01f, CityPalette.PavingDark);
+            grid.Strip(new Vector3(k.MinX + 1f, 0, z), new Vector3(k.MaxX - 1f, 0, z), 0.12f, 0.01f, CityPalette.PavingDark);
 
         var hall = new Vector3(k.MinX + 32f, 0, k.MaxZ - 20f);
         Mosque(scene, parent, m, hall);

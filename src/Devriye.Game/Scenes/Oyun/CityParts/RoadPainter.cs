@@ -52,7 +52,7 @@ public static class RoadPainter
             if (ja is not null) m.Strip(road.PointAt(from), road.PointAt(MathF.Min(from + solid, to)), 0.22f, MarkY, CityPalette.Marking);
             if (jb is not null) m.Strip(road.PointAt(MathF.Max(to - solid, from)), road.PointAt(to), 0.22f, MarkY, CityPalette.Marking);
             for (float s = dashFrom; s + DashLength <= dashTo; s += DashLength + DashGap)
-                geometry.At(road.PointAt(s), 8).Strip(road.PointAt(s), road.PointAt(s + DashLength), 0.2f, MarkY, CityPalette.Marking);
+                geometry.Detail(road.PointAt(s), 8).Strip(road.PointAt(s), road.PointAt(s + DashLength), 0.2f, MarkY, CityPalette.Marking);
         }
     }
 
@@ -77,7 +77,8 @@ public static class RoadPainter
 
     private static void PaintCrossings(ChunkedMesh geometry, Junction junction)
     {
-        var m = geometry.At(junction.Position, 1200);
+        // Zebra stripes are many small faces: detail, drawn near only.
+        var m = geometry.Detail(junction.Position, 1200);
         foreach (var cw in junction.Crosswalks)
         {
             var along = cw.Arm.Outward;

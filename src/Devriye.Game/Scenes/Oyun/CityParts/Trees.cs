@@ -13,7 +13,8 @@ public static class Trees
     {
         var m = geometry.At(at, Vertices);
         float trunkHeight = (pine ? 1.6f : 2.4f) * size;
-        m.StandingBox(at + new Vector3(0, trunkHeight / 2, 0), new Vector3(0.4f * size, trunkHeight, 0.4f * size), CityPalette.Trunk);
+        // A trunk is a pixel wide from afar, where the crown alone reads as the tree.
+        geometry.Detail(at, 24).StandingBox(at + new Vector3(0, trunkHeight / 2, 0), new Vector3(0.4f * size, trunkHeight, 0.4f * size), CityPalette.Trunk);
         var leaves = CityPalette.Vary(rng.Next(3) == 0 ? CityPalette.LeavesLight : pine ? CityPalette.Pine : CityPalette.Leaves, rng, 0.1f);
         if (pine)
         {
