@@ -99,12 +99,7 @@ internal sealed class StaticBatch : IDisposable
         for (int i = 0; i < _chunks.Count; i++)
         {
             if (!view.SeesSphere(_spheres[i].Center, _spheres[i].Radius)) continue;
-            var c = _chunks[i];
-            if (Vector3.Distance(view.Position, Vector3.Clamp(view.Position, c.BoundsMin, c.BoundsMax)) > _drawDistances[i]) continue;
-            // Fog goes by depth along the view: the box's corner least far along it.
-            var f = view.Forward;
-            var corner = new Vector3(f.X >= 0 ? c.BoundsMin.X : c.BoundsMax.X, f.Y >= 0 ? c.BoundsMin.Y : c.BoundsMax.Y, f.Z >= 0 ? c.BoundsMin.Z : c.BoundsMax.Z);
-            if (Vector3.Dot(corner - view.Position, f) > fogEnd) continue;
+            if (!InReach(view, _chunks[i].BoundsMin, _chunks[i].BoundsMax, _drawDistances[i], fogEnd)) continue;
             float d = Vector3.DistanceSquared(view.Position, _spheres[i].Center);
             int k = n++;
             for (; k > 0 && _distances[k - 1] > d; k--)
@@ -124,6 +119,16 @@ internal sealed class StaticBatch : IDisposable
         }
         DrawnChunkCount = n;
         DrawnVertexCount = vertices;
+    }
+
+    /// <summary>False for a box wholly farther than <paramref name="drawDistance"/> from the camera, or wholly past the fog's end.</summary>
+    public static bool InReach(in CameraView view, Vector3 min, Vector3 max, float drawDistance, float fogEnd)
+    {
+        if (Vector3.Distance(view.Position, Vector3.Clamp(view.Position, min, max)) > drawDistance) return false;
+        // Fog goes by depth along the view: the box's corner least far along it.
+        var f = view.Forward;
+        var corner = new Vector3(f.X >= 0 ? min.X : max.X, f.Y >= 0 ? min.Y : max.Y, f.Z >= 0 ? min.Z : max.Z);
+        return Vector3.Dot(corner - view.Position, f) <= fogEnd;
     }
 
     /// <summary>The matrix that takes normals along with a pose (inverse transpose, for scaled parts).</summary>

@@ -7,6 +7,7 @@ using Devriye.Engine.Rendering;
 using Devriye.Game.City;
 using Devriye.Game.Missions;
 using Devriye.Game.Scenes.Oyun;
+using Devriye.Game.Scenes.Oyun.CityParts;
 using Devriye.Game.Traffic;
 
 namespace Devriye.Game.Tests.City;
@@ -66,7 +67,11 @@ public class CityBuilderTests : IClassFixture<BuiltCity>
         var meshes = _city.Scene.ComponentsOf<MeshRenderer>().Where(r => r.IsStatic).ToList();
 
         Assert.All(meshes, r => Assert.InRange(r.Mesh!.VertexCount, 1, 65535));
-        Assert.InRange(meshes.Count, 1, 120);
+        Assert.InRange(meshes.Count(r => float.IsPositiveInfinity(r.DrawDistance)), 1, 120);
+        // Facade detail is in smaller tiles drawn only near the camera: a handful of them at a time.
+        var detail = meshes.Where(r => !float.IsPositiveInfinity(r.DrawDistance)).ToList();
+        Assert.All(detail, r => Assert.Equal(ChunkedMesh.DetailDistance, r.DrawDistance));
+        Assert.InRange(detail.Count, 1, 400);
     }
 
     [Fact]
