@@ -35,6 +35,9 @@ public sealed class HumanReflex : Component
     /// <summary>How far a knocked pedestrian slides out of the car's way as they fall.</summary>
     public const float FallSlide = 1.8f;
 
+    /// <summary>How close to a wall a pedestrian steps.</summary>
+    private const float WallGap = 0.35f;
+
     /// <summary>How high a fallen pedestrian's pivot lies: the body on the pavement rather than through it.</summary>
     private const float LyingHeight = 0.32f;
 
@@ -128,13 +131,19 @@ public sealed class HumanReflex : Component
             StepAside(car, local, half);
     }
 
-    /// <summary>Out to the side the pedestrian is already on (right in the middle, to the car's right), clear of its flank.</summary>
+    /// <summary>
+    /// Out to the side the pedestrian is already on (right in the middle, to the car's right), clear
+    /// of its flank, but never through a wall or a parked car: short of one, they stop there.
+    /// </summary>
     private void StepAside(Transform car, Vector3 local, Vector2 half)
     {
         var p = Transform.Position;
-        float side = local.X < 0f ? -1f : 1f;
-        _aside = p + car.Right * (side * (half.X + Clearance + 0.2f - MathF.Abs(local.X)));
-        _aside.Y = p.Y;
+        var way = car.Right * (local.X < 0f ? -1f : 1f);
+        way.Y = 0f;
+        way = Vector3.Normalize(way);
+        float step = half.X + Clearance + 0.2f - MathF.Abs(local.X);
+        if (Physics.Raycast(p + new Vector3(0, 0.9f, 0), way, step + WallGap, out var hit)) step = MathF.Max(0f, hit.Distance - WallGap);
+        _aside = p + way * step;
         _stepping = true;
         Hold();
     }

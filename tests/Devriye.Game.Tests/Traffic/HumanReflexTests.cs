@@ -89,6 +89,23 @@ public class HumanReflexTests
     }
 
     [Fact]
+    public void APedestrianSteppingAside_StopsShortOfAWall()
+    {
+        // The car comes a little to the left of the pedestrian, who steps right, towards a wall 1 unit away.
+        using var s = new Street(new Vector3(0, 0, 0.5f), 1.3f, new Vector3(-0.8f, 0, -25f), 0f);
+        var wall = s.Scene.CreateObject("Duvar");
+        wall.Transform.Position = new Vector3(1.3f, 0, 0);
+        wall.AddComponent(new BoxCollider { Center = new Vector3(0.5f, 1.5f, 0), Size = new Vector3(1f, 3f, 20f) });
+        s.Host.Step(1);
+        s.PoliceBody.Velocity = new Vector3(0, 0, 6f);
+        for (int frame = 0; frame < 60 * 4; frame++)
+        {
+            s.Host.Step(1);
+            Assert.True(s.Person.Transform.Position.X < 1.3f - 0.2f, $"walked into the wall in frame {frame}");
+        }
+    }
+
+    [Fact]
     public void APedestrianWalkingIntoTheParkedPoliceCar_NeverMovesIt()
     {
         using var s = new Street(new Vector3(0, 0, 12), 1.5f, new Vector3(0, 0, 5f), 90f);
