@@ -75,9 +75,11 @@ public static class DrivingScreen
         var interstitial = manager.AddComponent(new Reklam { AdUnitId = context.Settings.InterstitialAdUnitId });
         var banner = manager.AddComponent(new BannerAdsNew { AdUnitId = context.Settings.BannerAdUnitId });
 
-        // Below the frame-time overlay's line at the top left.
-        var pauseButton = canvas.AddButton("PauseButton", Vector2.Zero, new Vector2(40, 130), new Vector2(150, 150),
+        // Below the frame-time overlay's line, whose height is a share of the window's: anchored
+        // at that share of the canvas height, it stays clear at any window shape.
+        var pauseButton = canvas.AddButton("PauseButton", new Vector2(0, 0.06f), new Vector2(40, 36), new Vector2(150, 150),
             new Color(0.08f, 0.1f, 0.14f, 0.72f), genel.Pause, 36, Key.Escape, "Esc").SceneObject;
+        pauseButton.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
         pauseButton.AddPicture("Icon", DashboardIcons.Pause);
 
         DrivingDashboard.Build(canvas, arac, Sound(scene, sounds, "Buzzer", context.Sounds.SirenYelp, loop: true));
