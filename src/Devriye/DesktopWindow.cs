@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Raylib_cs;
 
 namespace Devriye.Desktop;
@@ -7,6 +8,7 @@ namespace Devriye.Desktop;
 /// mode switch (under Xvfb that leaves the framebuffer at the old size). The player's own choice
 /// (--windowed, F11, Alt+Enter) always wins over the game's resolution requests.
 /// </summary>
+[SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Raylib keeps the one window's state; reading it still belongs to the window object.")]
 internal sealed class DesktopWindow : IDisposable
 {
     public const string Title = "Devriye";

@@ -81,7 +81,7 @@ internal static unsafe class WriteTrap
         var target = new FileInfo($"/proc/self/fd/{fd}").LinkTarget;
         if (target is null || !target.StartsWith(_prefix, StringComparison.Ordinal)) return;
         Count++;
-        if (Count == _killAfter) kill(getpid(), SigKill);
+        if (Count == _killAfter) _ = kill(getpid(), SigKill);
     }
 
     [DllImport("e_sqlite3")]

@@ -126,7 +126,7 @@ internal sealed class TrafficLoad : IDisposable
         pullOver.Name = "Tutuklanma";
     }
 
-    private void Static(Scene scene, SceneObject parent, string name, Vector3 centre, Vector3 size, string tag, bool trigger)
+    private static void Static(Scene scene, SceneObject parent, string name, Vector3 centre, Vector3 size, string tag, bool trigger)
     {
         var o = scene.CreateObject(name, parent);
         o.Tag = tag;
@@ -134,7 +134,7 @@ internal sealed class TrafficLoad : IDisposable
         o.AddComponent(new BoxCollider { Size = size, IsTrigger = trigger });
     }
 
-    private SceneObject Body(Scene scene, SceneObject? parent, string name, Vector3 size, string tag, bool kinematic)
+    private static SceneObject Body(Scene scene, SceneObject? parent, string name, Vector3 size, string tag, bool kinematic)
     {
         var o = scene.CreateObject(name, parent);
         o.Tag = tag;

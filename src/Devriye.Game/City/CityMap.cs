@@ -65,8 +65,6 @@ public sealed class CityMap
     public Vector3 BoundsMin { get; }
     public Vector3 BoundsMax { get; }
 
-    public PoliceCarStart PoliceCarStart => CityLandmarks.PoliceCarStart;
-
     public Road Road(string name)
     {
         foreach (var r in Roads)

@@ -39,17 +39,19 @@ internal sealed unsafe class UiFont : IDisposable
     /// <summary>The TTF file in use, or null for raylib's built-in font.</summary>
     public string? Path { get; }
 
+    private static readonly int[] Signs =
+    [
+        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x20BA,
+        0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x2605, 0x2606,
+    ];
+
     /// <summary>Every codepoint the game's texts use: ASCII, Latin-1 and Latin Extended-A (all Turkish letters), and punctuation and signs.</summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 384; c++) list.Add(c);
-        list.AddRange(new[]
-        {
-            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x20BA,
-            0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x2605, 0x2606,
-        });
+        list.AddRange(Signs);
         return list.ToArray();
     }
 
@@ -87,7 +89,7 @@ internal sealed unsafe class UiFont : IDisposable
 
     private float ScaleFor(float size) => size / Font.BaseSize;
 
-    public float LineHeight(float size) => size * LineGap;
+    public static float LineHeight(float size) => size * LineGap;
 
     /// <summary>Width of text[start..end) at a pixel size.</summary>
     public float Measure(string text, int start, int end, float size)

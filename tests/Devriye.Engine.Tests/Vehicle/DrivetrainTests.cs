@@ -8,7 +8,7 @@ public class DrivetrainTests
     private static readonly VehicleTuning Car = new() { TopSpeed = 30f, Acceleration = 8f, BrakeDeceleration = 15f, ReverseSpeed = 8f };
     private static readonly VehicleInput Brake = new(0f, 1f, 0f, false);
     private static readonly VehicleInput Gas = new(1f, 0f, 0f, false);
-    private static readonly VehicleInput Nothing = default;
+    private static readonly VehicleInput Nothing = new(0f, 0f, 0f, false);
 
     [Fact]
     public void BrakeHeldAtAStandstill_SelectsReverse_UntilTheBrakeIsLetGo()

@@ -25,7 +25,7 @@ public sealed class BuiltCity : IDisposable
     public Scene Scene { get; }
     public SceneObject City => Scene.Find("City")!;
 
-    public IEnumerable<SceneObject> All(SceneObject root)
+    public static IEnumerable<SceneObject> All(SceneObject root)
     {
         yield return root;
         foreach (var c in root.Children)
@@ -77,7 +77,7 @@ public class CityBuilderTests : IClassFixture<BuiltCity>
     [Fact]
     public void EveryBuilding_IsAStaticBinaBox_OffTheRoads()
     {
-        var buildings = _city.All(_city.City).Where(o => o.Tag == "Bina").ToList();
+        var buildings = BuiltCity.All(_city.City).Where(o => o.Tag == "Bina").ToList();
 
         Assert.True(buildings.Count > 400, $"only {buildings.Count} buildings");
         foreach (var b in buildings)
@@ -109,7 +109,7 @@ public class CityBuilderTests : IClassFixture<BuiltCity>
     public void TheLevelStarts_AndThePoliceCarStart_AreFreeOfObstacles()
     {
         var starts = CheckpointLevels.Starts.Concat(ChaseLevels.Starts).Select(s => new Vector3(s.X, 0, s.Z))
-            .Append(_city.Map.PoliceCarStart.Position);
+            .Append(CityLandmarks.PoliceCarStart.Position);
         var ground = _city.Scene.Find("City/Zemin")!;
         var kerbs = _city.Scene.Find("City/Kaldirim")!;
         var solids = _city.Scene.ComponentsOf<BoxCollider>()

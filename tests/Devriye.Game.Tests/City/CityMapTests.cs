@@ -46,7 +46,7 @@ public class CityMapTests
     [Fact]
     public void PoliceCarStart_IsInTheStationForecourt_OffEveryLane_FacingNorthOntoTheRoad()
     {
-        var start = Map.PoliceCarStart;
+        var start = CityLandmarks.PoliceCarStart;
         // The level turns are added to the cars' scene orientation, which must therefore face north.
         Assert.Equal(0f, start.HeadingDegrees);
         var station = Map.Blocks.Single(b => b.Kind == BlockKind.PoliceStation);

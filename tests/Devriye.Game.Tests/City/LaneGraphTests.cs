@@ -8,7 +8,7 @@ public class LaneGraphTests
     private static readonly CityMap Map = CityMap.Create();
     private static readonly LaneGraph Graph = new(Map);
 
-    private static float Length(IReadOnlyList<Vector3> route)
+    private static float Length(List<Vector3> route)
     {
         float length = 0f;
         for (int i = 1; i < route.Count; i++) length += Vector3.Distance(route[i - 1], route[i]);
@@ -16,7 +16,7 @@ public class LaneGraphTests
     }
 
     /// <summary>Every metre of the route is paved, and no leg doubles back on the one before.</summary>
-    private static void AssertDrivable(IReadOnlyList<Vector3> route)
+    private static void AssertDrivable(List<Vector3> route)
     {
         for (int i = 1; i < route.Count; i++)
         {

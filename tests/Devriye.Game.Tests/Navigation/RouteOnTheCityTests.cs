@@ -19,7 +19,7 @@ public class RouteOnTheCityTests
     }
 
     /// <summary>Every leg of a route long enough to be more than a corner runs along a lane, the way that lane drives.</summary>
-    private static void AssertFollowsLanes(IReadOnlyList<Vector3> route)
+    private static void AssertFollowsLanes(List<Vector3> route)
     {
         for (int i = 1; i < route.Count; i++)
         {
@@ -39,7 +39,7 @@ public class RouteOnTheCityTests
     {
         var start = CheckpointLevels.Starts[level];
         var position = new Vector3(start.X, 0, start.Z);
-        float heading = (Map.PoliceCarStart.HeadingDegrees + start.Turn) % 360f;
+        float heading = (CityLandmarks.PoliceCarStart.HeadingDegrees + start.Turn) % 360f;
         var gate = CheckpointGates.For(level, Map)[0];
 
         var route = Graph.Route(position, heading, gate.Position);

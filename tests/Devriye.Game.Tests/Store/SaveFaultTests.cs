@@ -19,7 +19,7 @@ public sealed class SaveFaultTests : IDisposable
 
     private SettingsStore Open(string? path = null) => SettingsStore.Open(path ?? StorePath, line => { lock (_log) _log.Add(line); });
 
-    private void Prepare(string path, int coin)
+    private static void Prepare(string path, int coin)
     {
         using var store = SettingsStore.Open(path, _ => { });
         store.Transaction(tx =>

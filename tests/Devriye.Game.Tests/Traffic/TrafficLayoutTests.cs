@@ -212,7 +212,7 @@ public class TrafficLayoutTests
             var (p, heading, _) = TrafficCarsBuilder.StartOf(car, Loops[car.Loop]);
             Assert.Same(Loops[car.Loop].Sides[car.Side], Map.FindLane(p, heading, 0.05f));
             Assert.True(NearestJunction(p, 30f) is null, $"{car.Name} starts at {NearestJunction(p, 30f)}");
-            Assert.True(Vector3.Distance(p, Map.PoliceCarStart.Position) > 40f, $"{car.Name} starts at the police car");
+            Assert.True(Vector3.Distance(p, CityLandmarks.PoliceCarStart.Position) > 40f, $"{car.Name} starts at the police car");
             foreach (var other in starts)
                 Assert.True(Vector3.Distance(p, other.P) > 20f, $"{car.Name} starts on top of {other.Name}");
             starts.Add((car.Name, p));
