@@ -108,6 +108,9 @@ public static class PoliceCarModels
         return lamps;
     }
 
+    /// <summary>How far round the car each lit light-bar segment colours the road.</summary>
+    private const float LightBarWash = 6f;
+
     /// <summary>The roof light bar: three red segments on the left, three blue on the right, two small lamps between.</summary>
     private static SceneObject BuildLightBar(Scene scene, SceneObject lights, PoliceCarLook look)
     {
@@ -118,7 +121,7 @@ public static class PoliceCarModels
         float z = PoliceCarMeshes.RoofCentreZ(look);
         var segment = new Vector3(slot * 0.92f, PoliceCarMeshes.BarHeight + 0.02f, PoliceCarMeshes.BarDepth + 0.02f);
         SceneObject Segment(string name, int i, Color color) =>
-            GlowBox(scene, lamps2, name, new Vector3((i - 3) * slot, y, z), segment, color);
+            GlowBox(scene, lamps2, name, new Vector3((i - 3) * slot, y, z), segment, color, LightBarWash);
         var small = new Vector3(slot * 0.8f, PoliceCarMeshes.BarHeight + 0.02f, PoliceCarMeshes.BarDepth / 2);
         var l = lamps2.AddComponent(new Lamps2());
         // Red runs outside in on the left while blue runs outside in on the right.
@@ -167,11 +170,15 @@ public static class PoliceCarModels
             Lamp("ReverseSol", -(hw - 0.45f), reverse, ReverseWhite), Lamp("ReverseSag", hw - 0.45f, reverse, ReverseWhite));
     }
 
-    private static SceneObject GlowBox(Scene scene, SceneObject parent, string name, Vector3 center, Vector3 size, Color color)
+    private static SceneObject GlowBox(Scene scene, SceneObject parent, string name, Vector3 center, Vector3 size, Color color, float wash = 0f)
     {
         var o = scene.CreateObject(name, parent);
         o.Transform.LocalPosition = center;
-        o.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, size, color).Build(), Material = Material.Glow(Color.White) });
+        var material = Material.Glow(Color.White);
+        material.Wash = wash;
+        // The car's frame stands on the ground: the lamp's own height is how far its light falls.
+        material.WashAbove = center.Y;
+        o.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, size, color).Build(), Material = material });
         return o;
     }
 

@@ -18,17 +18,28 @@ internal sealed class SceneRenderer : IDisposable
     private const int ShadowSegments = 14;
     private const int PuffSegments = 6;
     private const float MinPixelRadius = 0.6f;
+    private const int GlowSegments = 8;
+    private const int WashSegments = 12;
+    /// <summary>A far lamp's glow keeps at least this share of its distance as radius: a few pixels, not none.</summary>
+    private const float FarGlowShare = 0.005f;
+    /// <summary>The light bar's pool of light lies just over the ground: under any car, over the markings.</summary>
+    private const float WashHeight = 0.06f;
+    /// <summary>Each lit segment's share: a bar lights several at once, and they add up.</summary>
+    private const float WashStrength = 0.07f;
 
     private readonly LitShader _shader = new();
     private readonly StaticBatch _static = new();
     private readonly DynamicBatch _moving = new();
     private readonly DynamicBatch _overlay = new();
+    private readonly DynamicBatch _glow = new();
+    private readonly LampGlows _lampGlows = new();
     private readonly FrameWorker _filler;
     // The frame's snapshot, taken on this thread before the worker starts: the worker reads these
     // and the view, never the scene graph. Cleared, not reallocated, every frame.
     private readonly List<PosedPart> _parts = new(1024);
     private readonly List<ShadowSpot> _shadowSpots = new(128);
     private readonly List<Puff> _puffs = new(512);
+    private readonly List<Glow> _glows = new(256);
     private CameraView _fillView;
     private bool _canFlush = OperatingSystem.IsLinux();
     private Scene? _batchedScene;
@@ -42,12 +53,13 @@ internal sealed class SceneRenderer : IDisposable
     public int DrawnStaticVertexCount => _static.DrawnVertexCount;
 
     /// <summary>Vertices sent this frame through the per-frame batches.</summary>
-    public int MovingVertexCount => _moving.VertexCount + _overlay.VertexCount;
+    public int MovingVertexCount => _moving.VertexCount + _overlay.VertexCount + _glow.VertexCount;
 
     /// <summary>Merges the static renderers of a freshly loaded scene.</summary>
     public void OnSceneLoaded(Scene scene)
     {
         _static.Build(scene.Rendering.Renderers);
+        _lampGlows.Clear();
         _batchedScene = scene;
         _staticDirty = false;
     }
@@ -89,12 +101,17 @@ internal sealed class SceneRenderer : IDisposable
         _filler.Wait();
         _moving.Upload();
         _overlay.Upload();
+        _glow.Upload();
         _moving.Draw(_shader.Material);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         _overlay.Draw(_shader.Material);
+        // Light adds up: glows and the light bar's wash brighten what is behind them and never darken it.
+        Rlgl.SetBlendMode(BlendMode.Additive);
+        _glow.Draw(_shader.Material);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Flush();
@@ -122,6 +139,7 @@ internal sealed class SceneRenderer : IDisposable
     private void TakeSnapshot(Scene scene, in CameraView view, int height)
     {
         _parts.Clear();
+        _glows.Clear();
         var renderers = scene.Rendering.Renderers;
         int mergedSeen = 0;
         float pixelsPerUnit = height / (2 * view.TanHalfFieldOfView);
@@ -139,6 +157,7 @@ internal sealed class SceneRenderer : IDisposable
             if (radius * pixelsPerUnit < MinPixelRadius * Vector3.Dot(center - view.Position, view.Forward)) continue;
             bool unscaled = MathF.Abs(scale.X - 1) < 1e-4f && MathF.Abs(scale.Y - 1) < 1e-4f && MathF.Abs(scale.Z - 1) < 1e-4f;
             _parts.Add(new PosedPart(mesh, pose, unscaled, r.Material.Tint, r.Material.Emissive));
+            if (r.Material.Emissive) AddGlows(mesh, pose, r.Material);
         }
         // A merged renderer that was switched off must leave the picture: merge again next frame.
         if (mergedSeen != _static.MergedCount) _staticDirty = true;
@@ -174,6 +193,16 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    private void AddGlows(Engine.Rendering.Mesh mesh, in Matrix4x4 pose, Engine.Rendering.Material material)
+    {
+        var tint = material.Tint;
+        foreach (var g in _lampGlows.Of(mesh))
+        {
+            var colour = new EngineColor(g.Colour.R * tint.R, g.Colour.G * tint.G, g.Colour.B * tint.B, 1f);
+            _glows.Add(new Glow(Vector3.Transform(g.Centre, pose), g.Radius, colour, material.Wash, material.WashAbove));
+        }
+    }
+
     /// <summary>The worker's part: reads the snapshot and the view only, touches no GL.</summary>
     private void Fill()
     {
@@ -199,6 +228,36 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         foreach (var puff in CollectionsMarshal.AsSpan(_puffs)) AddPuff(puff, _fillView);
+
+        _glow.Begin();
+        foreach (var g in CollectionsMarshal.AsSpan(_glows)) AddGlow(g, _fillView);
+    }
+
+    /// <summary>A soft camera-facing halo round a lit lamp, brought forward so the lamp's own faces do not cut it; and its pool of light on the road.</summary>
+    private void AddGlow(in Glow g, in CameraView view)
+    {
+        var toCamera = view.Position - g.Position;
+        float distance = toCamera.Length();
+        float radius = MathF.Max(0.22f + g.Radius * 2.2f, distance * FarGlowShare);
+        var centre = g.Position + toCamera / MathF.Max(distance, 1e-3f) * MathF.Min(radius, distance * 0.5f);
+        var inner = g.Colour.WithAlpha(0.6f);
+        var outer = g.Colour.WithAlpha(0);
+        AddDisc(centre, view.Right * radius, view.Up * radius, GlowSegments, inner, outer);
+        if (g.Wash <= 0) return;
+        var ground = new Vector3(g.Position.X, g.Position.Y - g.WashAbove + WashHeight, g.Position.Z);
+        AddDisc(ground, Vector3.UnitX * g.Wash, Vector3.UnitZ * g.Wash, WashSegments, g.Colour.WithAlpha(WashStrength), outer);
+    }
+
+    private void AddDisc(Vector3 centre, Vector3 a, Vector3 b, int segments, EngineColor inner, EngineColor outer)
+    {
+        var previous = centre + a;
+        for (int k = 1; k <= segments; k++)
+        {
+            float ang = k * MathF.Tau / segments;
+            var q = centre + a * MathF.Cos(ang) + b * MathF.Sin(ang);
+            _glow.AddOverlayTriangle(centre, previous, q, inner, outer, outer);
+            previous = q;
+        }
     }
 
     /// <summary>A soft camera-facing disc: opaque-ish centre, clear rim.</summary>
@@ -239,6 +298,7 @@ internal sealed class SceneRenderer : IDisposable
         _static.Dispose();
         _moving.Dispose();
         _overlay.Dispose();
+        _glow.Dispose();
         _shader.Dispose();
     }
 }
