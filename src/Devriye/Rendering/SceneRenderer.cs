@@ -18,6 +18,8 @@ internal sealed class SceneRenderer : IDisposable
     private const int ShadowSegments = 14;
     private const int PuffSegments = 6;
     private const float MinPixelRadius = 0.6f;
+    /// <summary>Blob shadows farther than this are a smudge in the haze: not drawn.</summary>
+    private const float ShadowReach = 180f;
     private const int GlowSegments = 8;
     private const int WashSegments = 12;
     /// <summary>A far lamp's glow keeps at least this share of its distance as radius: a few pixels, not none.</summary>
@@ -171,6 +173,7 @@ internal sealed class SceneRenderer : IDisposable
             var center = t.Position;
             center.Y = s.GroundY + 0.04f;
             if (!view.SeesSphere(center, MathF.Max(s.Width, s.Length))) continue;
+            if (Vector3.DistanceSquared(center, view.Position) > ShadowReach * ShadowReach) continue;
             var forward = t.Forward;
             forward.Y = 0;
             forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;

@@ -58,11 +58,13 @@ public static class KerbParking
                 var along = new Vector3(toRoad.Z, 0, -toRoad.X);
                 float heading = Rotations.HeadingDegrees(Rotations.LookRotation(along, Vector3.UnitY));
                 var pose = Matrix4x4.CreateFromQuaternion(Rotations.Yaw(heading)) * Matrix4x4.CreateTranslation(at);
-                var m = geometry.At(at, 600);
-                m.Append(body, pose);
+                geometry.At(at, 300).Append(body, pose);
+                // Wheels are round, so many faces, and hidden under the body from afar: detail.
+                var m = geometry.Detail(at, 400);
                 for (int i = 1; i <= 4; i++)
                     m.Append(wheel, Matrix4x4.CreateTranslation(TrafficCarModels.WheelPosition(model, i)) * pose);
-                Solids.Box(scene, root, "ParkEdilmisAraba", at, new Vector3(model.Width, model.Height, model.Length), headingDegrees: heading);
+                var car = Solids.Box(scene, root, "ParkEdilmisAraba", at, new Vector3(model.Width, model.Height, model.Length), headingDegrees: heading);
+                car.AddComponent(new BlobShadow { Width = model.Width + 0.3f, Length = model.Length + 0.3f, GroundY = at.Y });
             }
         }
     }

@@ -52,6 +52,7 @@ public static class StreetLamps
         lamp.AddComponent(new RigidBody { Mass = Mass, AngularDamping = 0.2f, CenterOfMass = new Vector3(0, Height * 0.45f, 0) });
         lamp.AddComponent(new BoxCollider { Center = new Vector3(0, Height / 2, 0), Size = new Vector3(0.45f, Height, 0.45f) });
         lamp.AddComponent<SokakLambasi>();
+        lamp.AddComponent(new BlobShadow { Width = 0.9f, Length = 0.9f, GroundY = at.Y });
         return lamp;
     }
 

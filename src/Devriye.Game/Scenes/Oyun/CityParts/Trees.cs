@@ -27,7 +27,9 @@ public static class Trees
             float r = 2.0f * size;
             m.Gem(at + new Vector3(0, trunkHeight + 1.0f * size, 0), r, 2.2f * size, 1.4f * size, 6, leaves, leaves.Scaled(0.85f));
         }
-        Solids.Box(scene, parent, "Agac", at, new Vector3(0.5f * size, trunkHeight, 0.5f * size));
+        var tree = Solids.Box(scene, parent, "Agac", at, new Vector3(0.5f * size, trunkHeight, 0.5f * size));
+        float shade = (pine ? 2.6f : 3.4f) * size;
+        tree.AddComponent(new BlobShadow { Width = shade, Length = shade, GroundY = at.Y });
         // A narrow core of the crown is solid too, above a car's roof: a camera stops short of the
         // leaves, and nothing solid hangs out over a road.
         var (crownFrom, crownHeight, crownWidth) = pine

@@ -146,6 +146,9 @@ public static class TrafficLightsBuilder
         poles.Box(lens, lensSize, YellowOff);
         poles.Box(lens - new Vector3(0, 0.45f, 0), lensSize, GreenOff);
         masts.AddComponent(new BoxCollider { Center = foot - junction.Position + new Vector3(0, MastHeight / 2, 0), Size = new Vector3(0.3f, MastHeight, 0.3f) });
+        var shadow = masts.Scene.CreateObject("Golge", masts);
+        shadow.Transform.Position = foot;
+        shadow.AddComponent(new BlobShadow { Width = 0.9f, Length = 0.9f, GroundY = foot.Y });
         return head - dir * 0.24f;
     }
 
