@@ -205,6 +205,21 @@ public class FocusNavigationTests
     }
 
     [Theory]
+    [InlineData("DrivingCanvas/Success")]
+    [InlineData("DrivingCanvas/Crash")]
+    public void Pad_B_on_a_finish_screen_goes_back_to_the_garage(string root)
+    {
+        using var oyun = new OyunHost(("StartGO", 1), ("whichCar", 0));
+        var host = oyun.Host;
+        host.Step();
+        oyun.Object(root).SetActive(true);
+        host.Step();
+        Pad(host, GamepadButton.East);
+        host.Step(5);
+        Assert.Equal(SceneNames.Garage, host.Scene.Name);
+    }
+
+    [Theory]
     [InlineData("DrivingCanvas/Success", "Continue", "Garage")]
     [InlineData("DrivingCanvas/TimeUp", "Retry", "Garage")]
     [InlineData("DrivingCanvas/Crash", "Retry", "Garage")]

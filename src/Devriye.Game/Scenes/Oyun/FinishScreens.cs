@@ -48,6 +48,7 @@ public static class FinishScreens
 
         var exit = root.AddComponent(new FinishExit { reklam = screen.SetUp.Interstitial });
         var labels = new List<Label>();
+        Button? last = null;
         float rowWidth = buttons.Length * ButtonWidth + (buttons.Length - 1) * ButtonGap;
         for (int i = 0; i < buttons.Length; i++)
         {
@@ -56,9 +57,11 @@ public static class FinishScreens
             var button = card.AddTextButton(b.Name, b.Text, new Vector2(0.5f, 1f), new Vector2(x, -70), new Vector2(ButtonWidth, 124), b.Color,
                 () => exit.Leave(b.Click), b.Key, b.Hint, 62);
             labels.Add(button.TextLabel());
+            last = button;
         }
 
-        root.AddComponent(new FocusScope());
+        // The last button is each screen's way out (the garage), so Esc and pad B take it.
+        root.AddComponent(new FocusScope { Back = last });
         root.AddComponent(new FinishMenu());
         root.AddComponent(new HideWhileActive { Target = screen.PauseButton });
         root.SetActive(false);
