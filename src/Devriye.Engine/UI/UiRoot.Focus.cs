@@ -125,8 +125,10 @@ public sealed partial class UiRoot
             return Key.None;
         }
 
+        // Not through something laid over the menu, such as an ad with its own Esc.
         if (top.Back is { IsActiveAndEnabled: true, Interactable: true } back
-            && (input.WasPressed(GamepadButton.East) || (input.WasPressed(Key.Escape) && back.Shortcut != Key.Escape)))
+            && (input.WasPressed(GamepadButton.East) || (input.WasPressed(Key.Escape) && back.Shortcut != Key.Escape))
+            && IsUncovered(back))
         {
             back.Press();
             return Key.Escape;
