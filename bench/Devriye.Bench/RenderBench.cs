@@ -74,6 +74,9 @@ public static class RenderBench
             }
             var r = host.SceneRenderer;
             Console.WriteLine($"city: {r.StaticChunkCount} static chunks, {r.StaticVertexCount} static vertices, last frame {r.DrawnChunkCount} chunks of {r.DrawnStaticVertexCount} vertices, {r.MovingVertexCount} moving vertices");
+            // The minimap's own line, measured in the same window at 720p.
+            Resize(host, Sizes[0]);
+            Console.WriteLine(MinimapBench.Measure(host));
         }
         double startup = MedianStartupSeconds();
         // Lines of other measurements of this verb go here, just before the last one.

@@ -41,6 +41,7 @@ internal sealed class DesktopHost : IDisposable
     public UiFont Font => _font;
     public int FramesDrawn { get; private set; }
     internal SceneRenderer SceneRenderer => _sceneRenderer;
+    internal UiRenderer UiRenderer => _uiRenderer;
 
     public bool ShouldClose => _window.CloseRequested || Platform.QuitRequested;
 

@@ -41,9 +41,13 @@ internal sealed class MapTextures : IDisposable
         var dest = new Rectangle(centre.X, centre.Y, destSide, destSide);
 
         Raylib.BeginScissorMode((int)screen.X, (int)screen.Y, (int)MathF.Ceiling(screen.Width), (int)MathF.Ceiling(screen.Height));
-        Raylib.DrawRectangleRec(new Rectangle(screen.X, screen.Y, screen.Width, screen.Height), RayColors.From(map.Background, fade));
+        // The sheet is opaque: without blending, software GL need not read back what lies under it.
+        bool opaque = fade >= 1f;
+        if (opaque) Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(texture.Texture, source, dest, new Vector2(dest.Width / 2, dest.Height / 2), map.RotationDegrees,
             new Raylib_cs.Color(255, 255, 255, (int)(255 * fade)));
+        Rlgl.DrawRenderBatchActive();
+        if (opaque) Rlgl.EnableColorBlend();
         Raylib.EndScissorMode();
     }
 

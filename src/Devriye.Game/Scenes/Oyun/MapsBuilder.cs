@@ -19,6 +19,8 @@ public static class MapsBuilder
     private const float MinimapWidth = 440;
     private const float Header = 100;
     private const float CityMapSide = 1300;
+    private const float Gap = 80;
+    private const float SideWidth = 880;
 
     private static readonly Color Frame = new(0.07f, 0.09f, 0.13f, 0.8f);
 
@@ -71,7 +73,9 @@ public static class MapsBuilder
         var root = canvas.AddFill("CityMap");
         root.AddComponent(new Image { Color = new Color(0.03f, 0.05f, 0.08f, 0.92f) });
 
-        var map = root.AddMapImage("Map", sheet.Shapes, MapSheet.Country, new Vector2(0.5f, 0.5f), new Vector2(-CityMapSide / 2 - 40, 0),
+        // The map and the side panel beside it, centred together; the panel starts below the banner.
+        float left = -(CityMapSide + Gap + SideWidth) / 2;
+        var map = root.AddMapImage("Map", sheet.Shapes, MapSheet.Country, new Vector2(0.5f, 0.5f), new Vector2(left + CityMapSide / 2, 0),
             new Vector2(CityMapSide, CityMapSide));
         var landmarks = new List<Label>();
         foreach (var place in CityLandmarks.SpecialBlocks)
@@ -84,8 +88,8 @@ public static class MapsBuilder
         var marks = new ShapeBuffer(512);
         map.SceneObject.AddPicture("Marks", marks);
 
-        var side = root.AddElement("Side", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(900, CityMapSide), new Vector2(0f, 0.5f));
-        var title = side.AddLabel("Title", "City Map", 96, Color.White, new Vector2(0f, 0f), Vector2.Zero, new Vector2(900, 140), TextAlign.MiddleLeft);
+        var side = root.AddElement("Side", new Vector2(0.5f, 0.5f), new Vector2(left + CityMapSide + Gap, 80), new Vector2(SideWidth, 1000), new Vector2(0f, 0.5f));
+        var title = side.AddLabel("Title", "City Map", 96, Color.White, new Vector2(0f, 0f), Vector2.Zero, new Vector2(SideWidth, 140), TextAlign.MiddleLeft);
         var hint = side.AddLabel("Hint", "", 50, new Color(0.82f, 0.87f, 0.93f), new Vector2(0f, 0f), new Vector2(0, 170), new Vector2(860, 260), TextAlign.UpperLeft);
         hint.Wrap = true;
 
