@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Devriye.Engine.Audio;
 using Devriye.Engine.Core;
 using Devriye.Engine.Physics;
@@ -77,19 +76,6 @@ public sealed class Checkpoint : Component
     }
 
     /// <summary>Stops the chosen police car: its velocity only, so the controls can move it again.</summary>
-    public void whichCar()
-    {
-        var body = Store.GetInt("whichCar") switch
-        {
-            0 => carRig1,
-            1 => carRig2,
-            2 => carRig3,
-            3 => carRig4,
-            4 => carRig5,
-            5 => carRig6,
-            6 => carRig7,
-            _ => null,
-        };
-        if (body is not null) body.Velocity = Vector3.Zero;
-    }
+    public void whichCar() =>
+        ChosenCar.Stop(Store.GetInt("whichCar"), carRig1, carRig2, carRig3, carRig4, carRig5, carRig6, carRig7);
 }

@@ -6,6 +6,7 @@ using Devriye.Engine.Sequences;
 using Devriye.Engine.UI;
 using Devriye.Game.Ads;
 using Devriye.Game.Frontend;
+using Devriye.Game.Missions;
 using Devriye.Game.Vehicle;
 
 namespace Devriye.Game.Traffic;
@@ -156,8 +157,6 @@ public sealed class SucluCar : Component
         if (coinText is not null) coinText.Text = CoinText.Plain(VerilecekCoin);
         finish.SetActiveIfPresent(true);
 
-        var bodies = new[] { carRig1, carRig2, carRig3, carRig4, carRig5, carRig6, carRig7 };
-        int whichCar = Store.GetInt("whichCar");
-        if (whichCar >= 0 && whichCar < bodies.Length && bodies[whichCar] is { } body) body.Velocity = Vector3.Zero;
+        ChosenCar.Stop(Store.GetInt("whichCar"), carRig1, carRig2, carRig3, carRig4, carRig5, carRig6, carRig7);
     }
 }
