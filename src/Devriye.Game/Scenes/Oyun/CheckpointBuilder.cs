@@ -62,7 +62,7 @@ public static class CheckpointBuilder
         var look = new GateLook(CheckpointGateLook.Arch(), CheckpointGateLook.Beam(), Material.Glow(Color.White), Material.Glow(Color.White));
         var levels = new SceneObject[CheckpointChains.Levels.Length];
         for (int i = 0; i < levels.Length; i++) levels[i] = BuildLevel(scene, root, i, map, look, win);
-        SetLevels(genelCheckpoint, levels);
+        genelCheckpoint.SetLevels(levels);
         return new BuiltCheckpoints(levels, success, timeUp, stopper, countdown);
     }
 
@@ -144,13 +144,5 @@ public static class CheckpointBuilder
         var ses = scene.CreateObject("TimeUp", sounds).AddComponent(new SoundSource { Clip = context.Sounds.TimeUp });
         root.AddComponent(new Timeleft { own = root, ses = ses, script = stopper, failed = timeUp.Root, failYazi = timeUp.Title, text = label });
         return root;
-    }
-
-    private static void SetLevels(CheckpointGenel g, SceneObject[] l)
-    {
-        g.Level0 = l[0]; g.Level1 = l[1]; g.Level2 = l[2]; g.Level3 = l[3]; g.Level4 = l[4];
-        g.Level5 = l[5]; g.Level6 = l[6]; g.Level7 = l[7]; g.Level8 = l[8]; g.Level9 = l[9];
-        g.Level10 = l[10]; g.Level11 = l[11]; g.Level12 = l[12]; g.Level13 = l[13]; g.Level14 = l[14];
-        g.Level15 = l[15]; g.Level16 = l[16]; g.Level17 = l[17]; g.Level18 = l[18]; g.Level19 = l[19];
     }
 }

@@ -70,10 +70,7 @@ public static class ChaseBuilder
         for (int k = 0; k < levels.Length; k++) levels[k] = BuildLevel(scene, root, map, k, shared, shake);
 
         var chase = new CarChase { music = shared.Music };
-        (chase.Level0, chase.Level1, chase.Level2, chase.Level3, chase.Level4) = (levels[0], levels[1], levels[2], levels[3], levels[4]);
-        (chase.Level5, chase.Level6, chase.Level7, chase.Level8, chase.Level9) = (levels[5], levels[6], levels[7], levels[8], levels[9]);
-        (chase.Level10, chase.Level11, chase.Level12, chase.Level13, chase.Level14) = (levels[10], levels[11], levels[12], levels[13], levels[14]);
-        (chase.Level15, chase.Level16, chase.Level17, chase.Level18, chase.Level19) = (levels[15], levels[16], levels[17], levels[18], levels[19]);
+        chase.SetLevels(levels);
         screen.SetUp.Manager.AddComponent(chase);
 
         foreach (var body in policeCars)
