@@ -16,22 +16,14 @@ public sealed class FloatOverPoliceCar : Component
     public float clearance = 0.5f;
     public float bob = 0.06f;
 
-    private SceneObject? _car;
+    private readonly PoliceCarWatch _watch = new();
     private float _roof;
-    private float _searchIn;
 
     protected override void OnFrame()
     {
-        if (_car is null || !_car.ActiveInHierarchy)
-        {
-            _searchIn -= Time.UnscaledDeltaTime;
-            if (_searchIn > 0f) return;
-            _searchIn = ActivePoliceCar.SearchInterval;
-            _car = ActivePoliceCar.Find(SceneObject.Scene, out _);
-            if (_car is null) return;
-            _roof = _car.FindChild("Body")?.GetComponent<MeshRenderer>()?.Mesh?.BoundsMax.Y ?? 1.7f;
-        }
+        if (_watch.Follow(SceneObject.Scene, Time.UnscaledDeltaTime, out bool found) is not { } car) return;
+        if (found) _roof = car.FindChild("Body")?.GetComponent<MeshRenderer>()?.Mesh?.BoundsMax.Y ?? 1.7f;
         float lift = _roof + clearance + bob * MathF.Sin((float)Time.Time * 3f);
-        Transform.Position = _car.Transform.Position + new Vector3(0, lift, 0);
+        Transform.Position = car.Transform.Position + new Vector3(0, lift, 0);
     }
 }

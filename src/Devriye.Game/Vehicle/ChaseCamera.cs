@@ -52,7 +52,7 @@ public sealed class ChaseCamera : Component
     /// <summary>A jump further than this (a mission placing the car) is followed at once.</summary>
     public float snapDistance = 25f;
 
-    private SceneObject? _car;
+    private readonly PoliceCarWatch _watch = new();
     private RigidBody? _body;
     private VehicleController? _controller;
     private Camera? _camera;
@@ -63,9 +63,8 @@ public sealed class ChaseCamera : Component
     private float _reach = float.MaxValue;
     private float _turnLook;
     private bool _placed;
-    private float _searchIn;
 
-    public SceneObject? Target => _car;
+    public SceneObject? Target => _watch.Car;
 
     protected override void OnCreated() => _camera = SceneObject.GetComponent<Camera>();
 
@@ -73,20 +72,16 @@ public sealed class ChaseCamera : Component
 
     protected override void OnLateFrame()
     {
-        if (_car is null || !_car.ActiveInHierarchy)
+        if (_watch.Follow(SceneObject.Scene, Time.UnscaledDeltaTime, out bool found) is not { } target) return;
+        if (found)
         {
-            _searchIn -= Time.UnscaledDeltaTime;
-            if (_searchIn > 0f) return;
-            _searchIn = ActivePoliceCar.SearchInterval;
-            _car = ActivePoliceCar.Find(SceneObject.Scene, out _);
-            if (_car is null) return;
-            _body = _car.GetComponent<RigidBody>();
-            _controller = _car.GetComponent<VehicleController>();
-            _roof = RoofHeight(_car);
+            _body = target.GetComponent<RigidBody>();
+            _controller = target.GetComponent<VehicleController>();
+            _roof = RoofHeight(target);
             _placed = false;
         }
 
-        var car = _car.Transform;
+        var car = target.Transform;
         var carPos = car.Position + (_controller?.DrawLead ?? Vector3.Zero);
         var velocity = _body?.Velocity ?? Vector3.Zero;
         var forward = Flat(car.Forward, _heading);

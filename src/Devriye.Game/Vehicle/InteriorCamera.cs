@@ -20,36 +20,30 @@ public sealed class InteriorCamera : Component
     /// <summary>Degrees the view looks down, to keep the bonnet in sight.</summary>
     public float pitch = 6f;
 
-    private SceneObject? _car;
+    private readonly PoliceCarWatch _watch = new();
     private SceneObject? _cockpit;
     private VehicleController? _controller;
-    private int _index = -1;
-    private float _searchIn;
 
     protected override void OnDisabled()
     {
         _cockpit?.SetActive(false);
         _cockpit = null;
-        _car = null;
-        _searchIn = 0f;
+        _watch.Forget();
     }
 
     protected override void OnLateFrame()
     {
-        if (_car is null || !_car.ActiveInHierarchy)
+        if (_watch.Follow(SceneObject.Scene, Time.UnscaledDeltaTime, out bool found) is not { } target) return;
+        if (found)
         {
-            _searchIn -= Time.UnscaledDeltaTime;
-            if (_searchIn > 0f) return;
-            _searchIn = ActivePoliceCar.SearchInterval;
-            _car = ActivePoliceCar.Find(SceneObject.Scene, out _index);
-            if (_car is null) return;
             _cockpit?.SetActive(false);
-            _cockpit = _car.FindChild(CockpitName);
-            _controller = _car.GetComponent<VehicleController>();
+            _cockpit = target.FindChild(CockpitName);
+            _controller = target.GetComponent<VehicleController>();
             _cockpit?.SetActive(true);
         }
-        var seat = _index >= 0 && _index < seats.Length ? seats[_index] : defaultSeat;
-        var car = _car.Transform;
+        int index = _watch.Index;
+        var seat = index >= 0 && index < seats.Length ? seats[index] : defaultSeat;
+        var car = target.Transform;
         var rotation = car.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Rotations.ToRadians(pitch));
         // Seat and cockpit ride with the drawn car, ahead of its physics pose by the time since the last step.
         var lead = _controller?.DrawLead ?? Vector3.Zero;
