@@ -14,8 +14,9 @@ internal static class ChaseHealthBar
     private static readonly Color Back = new(0.08f, 0.1f, 0.14f, 0.78f);
     private static readonly Color Full = Color.FromHex("#E5333B");
     private static readonly Color Empty = Color.FromHex("#3A404C");
-    private static readonly Color Badge = Color.FromHex("#1B1E25");
-    private static readonly Color Accent = Color.FromHex("#C62E2A");
+    // The badge wears the suspect car's own paint, stripe and rims.
+    private static readonly Color Badge = SuspectCarModel.Paint;
+    private static readonly Color Accent = SuspectCarModel.Stripe;
 
     public sealed record Parts(SceneObject Bar, SceneObject Can1, SceneObject Can2, SceneObject Can3, SceneObject Flash);
 
@@ -53,8 +54,8 @@ internal static class ChaseHealthBar
         Shape.Box(0.46f, 0.2f, 0.14f, 0.08f, Badge),
         Shape.Box(0.06f, 0.3f, 0.14f, 0.06f, Badge),
         Shape.Box(0.14f, 0.5f, 0.72f, 0.05f, Accent),
-        Shape.Disc(0.26f, 0.72f, 0.13f, Color.FromHex("#C9A13B")),
-        Shape.Disc(0.74f, 0.72f, 0.13f, Color.FromHex("#C9A13B")),
+        Shape.Disc(0.26f, 0.72f, 0.13f, SuspectCarModel.Rim),
+        Shape.Disc(0.74f, 0.72f, 0.13f, SuspectCarModel.Rim),
         Shape.Disc(0.26f, 0.72f, 0.06f, Badge),
         Shape.Disc(0.74f, 0.72f, 0.06f, Badge),
     };

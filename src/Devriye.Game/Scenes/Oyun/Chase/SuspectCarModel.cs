@@ -25,15 +25,15 @@ public static class SuspectCarModel
     public static float BeltHeight => Clearance + BodyHeight;
     public static float Height => BeltHeight + CabinHeight;
 
-    private static readonly Color Paint = Color.FromHex("#1B1E25");
+    internal static readonly Color Paint = Color.FromHex("#1B1E25");
     private static readonly Color Matte = Color.FromHex("#0D0E11");
-    private static readonly Color Stripe = Color.FromHex("#C62E2A");
+    internal static readonly Color Stripe = Color.FromHex("#C62E2A");
     private static readonly Color Glass = Color.FromHex("#0F151D");
     private static readonly Color Headlight = Color.FromHex("#E8F1FF");
     private static readonly Color TailLight = Color.FromHex("#E0262B");
     private static readonly Color Chrome = Color.FromHex("#8E949C");
     private static readonly Color Tyre = Color.FromHex("#151517");
-    private static readonly Color Rim = Color.FromHex("#C9A13B");
+    internal static readonly Color Rim = Color.FromHex("#C9A13B");
 
     public static Mesh Body()
     {
