@@ -39,10 +39,12 @@ public static class Rotations
     }
 
     /// <summary>Heading in degrees of a rotation's forward axis, 0 north, 90 east.</summary>
-    public static float HeadingDegrees(Quaternion rotation)
+    public static float HeadingDegrees(Quaternion rotation) => HeadingDegrees(Vector3.Transform(Vector3.UnitZ, rotation));
+
+    /// <summary>Heading in degrees of a direction seen from above, 0 north, 90 east.</summary>
+    public static float HeadingDegrees(Vector3 direction)
     {
-        var f = Vector3.Transform(Vector3.UnitZ, rotation);
-        var deg = ToDegrees(MathF.Atan2(f.X, f.Z));
+        var deg = ToDegrees(MathF.Atan2(direction.X, direction.Z));
         return deg < 0 ? deg + 360f : deg;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Devriye.Engine.Core;
 using Devriye.Game.City;
 
 namespace Devriye.Game.Scenes.Oyun.Chase;
@@ -68,7 +69,7 @@ public sealed class EscapeRoute
             {
                 var direction = Vector3.Normalize(target - position);
                 position += direction * left;
-                return (position, HeadingOf(direction), next % Points.Length);
+                return (position, Rotations.HeadingDegrees(direction), next % Points.Length);
             }
             left -= d;
             position = target;
@@ -111,11 +112,5 @@ public sealed class EscapeRoute
         float denom = a.Direction.X * b.Direction.Z - a.Direction.Z * b.Direction.X;
         float t = (d.X * b.Direction.Z - d.Z * b.Direction.X) / denom;
         return a.From + a.Direction * t;
-    }
-
-    private static float HeadingOf(Vector3 direction)
-    {
-        float degrees = MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI);
-        return degrees < 0 ? degrees + 360f : degrees;
     }
 }
