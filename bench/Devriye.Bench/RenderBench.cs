@@ -43,7 +43,9 @@ public static class RenderBench
     public static int Run(string[] args)
     {
         var (w0, h0) = Sizes[0];
-        var window = DesktopWindow.Open(w0, h0, windowed: true, out var error);
+        // "--aa on" measures multisampling where the game would leave it off.
+        var antiAliasing = args.Length >= 2 && args[0] == "--aa" && Enum.TryParse<AntiAliasing>(args[1], ignoreCase: true, out var aa) ? aa : AntiAliasing.Auto;
+        var window = DesktopWindow.Open(w0, h0, windowed: true, out var error, antiAliasing);
         if (window is null)
         {
             Console.Error.WriteLine($"render: {error}");
@@ -73,6 +75,7 @@ public static class RenderBench
                 empty[s] = Median(emptyTimes[s]);
             }
             var r = host.SceneRenderer;
+            Console.WriteLine($"renderer: {window.Renderer}, multisampling {(window.Multisampled ? "on" : "off")}");
             Console.WriteLine($"city: {r.StaticChunkCount} static chunks, {r.StaticVertexCount} static vertices, last frame {r.DrawnChunkCount} chunks of {r.DrawnStaticVertexCount} vertices, {r.MovingVertexCount} moving vertices");
             // The minimap's own line, measured in the same window at 720p.
             Resize(host, Sizes[0]);

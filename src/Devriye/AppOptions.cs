@@ -8,9 +8,12 @@ public sealed record AppOptions
 {
     public const string Usage =
         "usage: Devriye [--windowed] [--size WxH] [--data-dir DIR] [--scene NAME] " +
-        "[--screenshot FILE --after-frames N] [--frames N] [--set KEY=VALUE]... [--help]";
+        "[--screenshot FILE --after-frames N] [--frames N] [--set KEY=VALUE]... [--aa auto|on|off] [--help]";
 
     public bool Windowed { get; init; }
+
+    /// <summary>Multisampling: by default on where the GPU does it cheaply, off under software OpenGL.</summary>
+    public AntiAliasing AntiAliasing { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public string? DataDir { get; init; }
@@ -53,6 +56,17 @@ public sealed record AppOptions
                     break;
                 case "--windowed":
                     o = o with { Windowed = true };
+                    break;
+                case "--aa":
+                    AntiAliasing? aa = Value() switch
+                    {
+                        "auto" => AntiAliasing.Auto,
+                        "on" => AntiAliasing.On,
+                        "off" => AntiAliasing.Off,
+                        _ => null,
+                    };
+                    if (aa is not { } chosen) return Fail(out error, "--aa needs auto, on or off");
+                    o = o with { AntiAliasing = chosen };
                     break;
                 case "--size":
                     if (Value() is not { } size || !TryParseSize(size, out int w, out int h))

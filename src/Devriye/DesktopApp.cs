@@ -26,7 +26,7 @@ internal static class DesktopApp
         }
         var log = new GameLog(Path.Combine(dataDir, LogFileName));
 
-        using var window = DesktopWindow.Open(options.Width, options.Height, options.Windowed, out var error);
+        using var window = DesktopWindow.Open(options.Width, options.Height, options.Windowed, out var error, options.AntiAliasing);
         if (window is null)
         {
             Console.Error.WriteLine($"Devriye: {error}");

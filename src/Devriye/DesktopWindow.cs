@@ -28,35 +28,59 @@ internal sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Opens the window, or returns null with a one-line reason (no display, no OpenGL 3.3).</summary>
-    public static DesktopWindow? Open(int width, int height, bool windowed, out string? error)
+    public static DesktopWindow? Open(int width, int height, bool windowed, out string? error, AntiAliasing antiAliasing = AntiAliasing.Auto)
     {
         error = DisplayProbe.WhyNoDisplay() is { } reason ? "cannot open a window: " + reason : null;
         if (error is not null) return null;
+        if (!Init(width, height, antiAliasing == AntiAliasing.On, out error)) return null;
+        var renderer = Rendering.GlRenderer.Name();
+        // Samples are chosen before the window exists, the renderer is known only after: on a GPU, open it again with them.
+        if (antiAliasing == AntiAliasing.Auto && !Rendering.GlRenderer.IsSoftware(renderer))
+        {
+            Raylib.CloseWindow();
+            if (!Init(width, height, multisample: true, out error)) return null;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // Escape belongs to the game (pause, closing panels), not to raylib's quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var window = new DesktopWindow(width, height, windowed)
+        {
+            Renderer = renderer,
+            Multisampled = antiAliasing == AntiAliasing.On || (antiAliasing == AntiAliasing.Auto && !Rendering.GlRenderer.IsSoftware(renderer)),
+        };
+        window.TargetFrameRate = DefaultFrameRate;
+        if (!windowed) window.SetFullScreen(true);
+        return window;
+    }
+
+    private static bool Init(int width, int height, bool multisample, out string? error)
+    {
+        error = null;
         try
         {
             // raylib's own chatter stays off the console; failures get our one line.
             Raylib.SetTraceLogLevel(TraceLogLevel.None);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.SetConfigFlags(multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
             Raylib.InitWindow(width, height, Title);
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
             error = $"cannot start the graphics library: {e.Message}";
-            return null;
+            return false;
         }
         if (!Raylib.IsWindowReady())
         {
             error = "cannot open a window: the display offers no OpenGL 3.3";
-            return null;
+            return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // Escape belongs to the game (pause, closing panels), not to raylib's quit.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        var window = new DesktopWindow(width, height, windowed);
-        window.TargetFrameRate = DefaultFrameRate;
-        if (!windowed) window.SetFullScreen(true);
-        return window;
+        return true;
     }
+
+    /// <summary>The OpenGL renderer's name, "" where it cannot be read.</summary>
+    public string Renderer { get; private init; } = "";
+
+    /// <summary>True when the window draws with 4× multisampling.</summary>
+    public bool Multisampled { get; private init; }
 
     public int Width => Raylib.GetRenderWidth();
     public int Height => Raylib.GetRenderHeight();

@@ -9,7 +9,7 @@ public sealed class AppOptionsTests
     {
         var o = AppOptions.Parse(
             ["--windowed", "--size", "800x600", "--data-dir", "d", "--scene", "Oyun", "--screenshot", "s.png", "--after-frames", "30",
-             "--set", "coin=-5", "--set", "tutorialTextKeyName=Ayşe Yılmaz", "--set", "x=1=2", "--frames", "9"], out var error);
+             "--set", "coin=-5", "--set", "tutorialTextKeyName=Ayşe Yılmaz", "--set", "x=1=2", "--frames", "9", "--aa", "off"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.True(o.Windowed);
@@ -19,6 +19,7 @@ public sealed class AppOptionsTests
         Assert.Equal(Path.GetFullPath("s.png"), o.ScreenshotPath);
         Assert.Equal(30, o.AfterFrames);
         Assert.Equal(9, o.Frames);
+        Assert.Equal(AntiAliasing.Off, o.AntiAliasing);
         Assert.Equal(new KeyValuePair<string, object>[] { new("coin", -5), new("tutorialTextKeyName", "Ayşe Yılmaz"), new("x", "1=2") }, o.Sets);
     }
 
@@ -28,12 +29,15 @@ public sealed class AppOptionsTests
         var o = AppOptions.Parse([], out _)!;
         Assert.False(o.Windowed);
         Assert.Equal((1280, 720, 1), (o.Width, o.Height, o.AfterFrames));
+        Assert.Equal(AntiAliasing.Auto, o.AntiAliasing);
         Assert.Empty(o.Sets);
     }
 
     [Theory]
     [InlineData("--bogus", "--bogus")]
     [InlineData("--size", "--size")]
+    [InlineData("--aa", "--aa needs auto, on or off")]
+    [InlineData("--aa 4x", "--aa needs auto, on or off")]
     [InlineData("--size 1280", "--size")]
     [InlineData("--size 0x0", "--size")]
     [InlineData("--set novalue", "--set")]
