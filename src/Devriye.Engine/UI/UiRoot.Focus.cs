@@ -108,6 +108,12 @@ public sealed partial class UiRoot
             Step(top, step);
             return Key.None;
         }
+        // Where ← and → have a job of their own, the d-pad's left and right do that job.
+        if (!top.SideArrows && (input.WasPressed(GamepadButton.DpadLeft) || input.WasPressed(GamepadButton.DpadRight)))
+        {
+            PressKeyed(top, input.WasPressed(GamepadButton.DpadLeft) ? Key.Left : Key.Right);
+            return Key.None;
+        }
 
         var press = input.WasPressed(Key.Enter) ? Key.Enter
             : input.WasPressed(Key.Space) ? Key.Space
@@ -134,6 +140,17 @@ public sealed partial class UiRoot
             return Key.Escape;
         }
         return Key.None;
+    }
+
+    private void PressKeyed(FocusScope scope, Key key)
+    {
+        Gather(scope);
+        foreach (var b in _focusable)
+            if (b.Shortcut == key)
+            {
+                b.Press();
+                return;
+            }
     }
 
     /// <summary>Moves the ring one button on or back, wrapping; with no ring yet, onto the first or last.</summary>

@@ -76,6 +76,11 @@ public class FocusNavigationTests
         Tap(host, Key.Right);
         Assert.Equal(order[0], Focused(host));
         Assert.Equal(1, host.Store.GetInt("whichCar"));
+        // The pad's d-pad left and right browse too.
+        Pad(host, GamepadButton.DpadRight);
+        Assert.Equal(2, host.Store.GetInt("whichCar"));
+        Pad(host, GamepadButton.DpadLeft);
+        Assert.Equal(1, host.Store.GetInt("whichCar"));
         var locked = Walk(host, 10);
         Assert.Contains(C + "BuyButton", locked);
         Assert.DoesNotContain(C + "Launch/Buton1", locked);
