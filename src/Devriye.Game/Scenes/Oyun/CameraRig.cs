@@ -34,6 +34,6 @@ internal static class CameraRig
         Drawn(o, ArrowFace, 0.22f, CameraPicture());
         var button = o.AddComponent(new Button { Shortcut = Key.C, ShortcutHint = "C" });
         button.Click += script.KameraDegistir;
-        return new BuiltCameras(cameras, cam1, shake, cam2, script, button);
+        return new BuiltCameras(cam1, shake);
     }
 }

@@ -84,7 +84,7 @@ public static class ChaseBuilder
                 AdsScript = shared.Promotion,
             });
         }
-        return new BuiltChase(levels, crash, chase);
+        return new BuiltChase(levels, crash);
     }
 
     private sealed record Shared(
