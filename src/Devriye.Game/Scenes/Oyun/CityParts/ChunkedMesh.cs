@@ -14,8 +14,8 @@ public sealed class ChunkedMesh
     public const float TileSize = 200f;
     public const float DetailTileSize = 100f;
 
-    /// <summary>Past this, windows and doors are a few pixels in the haze: the plain walls stand for them.</summary>
-    public const float DetailDistance = 230f;
+    /// <summary>Past this, windows and doors are a few pixels wide: the plain walls stand for them (the frame needs their vertices).</summary>
+    public const float DetailDistance = 170f;
 
     /// <summary>Start a fresh mesh before a tile's mesh could pass 65,535 vertices.</summary>
     private const int VertexBudget = 60000;
