@@ -56,10 +56,9 @@ public sealed class HumanReflex : Component
     private Quaternion _lying;
     private Vector3 _fallFrom;
     private Vector3 _fallTo;
-    private SceneObject? _police;
+    private readonly PoliceCarWatch _police = new();
     private RigidBody? _policeBody;
     private Vector2 _policeHalf;
-    private float _search;
 
     public bool IsDown => _state == State.Down;
 
@@ -97,17 +96,13 @@ public sealed class HumanReflex : Component
 
     private void WatchPolice(float dt)
     {
-        if (_police is null || !_police.ActiveInHierarchy)
+        if (_police.Follow(SceneObject.Scene, dt, out bool found) is not { } police) return;
+        if (found)
         {
-            _search -= dt;
-            if (_search > 0f) return;
-            _search = ActivePoliceCar.SearchInterval;
-            _police = ActivePoliceCar.Find(SceneObject.Scene, out _);
-            _policeBody = _police?.GetComponent<RigidBody>();
-            _policeHalf = _police?.GetComponent<BoxCollider>() is { } box ? new Vector2(box.Size.X, box.Size.Z) / 2 : new Vector2(0.9f, 2.3f);
-            if (_police is null) return;
+            _policeBody = police.GetComponent<RigidBody>();
+            _policeHalf = police.GetComponent<BoxCollider>() is { } box ? new Vector2(box.Size.X, box.Size.Z) / 2 : new Vector2(0.9f, 2.3f);
         }
-        if (_policeBody is { } body) React(_police.Transform, body.Velocity, _policeHalf);
+        if (_policeBody is { } body) React(police.Transform, body.Velocity, _policeHalf);
     }
 
     /// <summary>Weighs up one car, its body's pose, velocity and half size seen from above.</summary>
