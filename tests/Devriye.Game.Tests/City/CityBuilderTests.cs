@@ -179,5 +179,53 @@ public class CityBuilderTests : IClassFixture<BuiltCity>
         }
     }
 
+    [Fact]
+    public void TheHedgeAtTheEdge_StopsTheCar_InEveryDirection_BeforeTheGroundEnds()
+    {
+        var groundBox = _city.Scene.Find("City/Zemin")!.GetComponent<BoxCollider>()!;
+        var (groundMin, groundMax) = (groundBox.Center - groundBox.Size / 2, groundBox.Center + groundBox.Size / 2);
+        var hedge = BuiltCity.All(_city.City).Where(o => o.Name == "Sinir")
+            .Select(o => (o.GetComponent<BoxCollider>()!, o.Transform.Position)).ToList();
+        Assert.All(hedge, h => Assert.False(h.Item1.IsTrigger));
+        Assert.All(hedge, h => Assert.NotEqual("Bina", h.Item1.SceneObject.Tag));
+        var centre = (_city.Map.BoundsMin + _city.Map.BoundsMax) / 2 + new Vector3(0, 0.8f, 0);
+
+        for (int degrees = 0; degrees < 360; degrees++)
+        {
+            float a = degrees * MathF.PI / 180f;
+            var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+            float groundEnds = Exit(centre, dir, groundMin, groundMax);
+            float stop = hedge.Select(h => Enter(centre, dir, h.Item2 + h.Item1.Center - h.Item1.Size / 2, h.Item2 + h.Item1.Center + h.Item1.Size / 2))
+                .Min();
+            Assert.True(stop < groundEnds - 50f, $"heading {degrees}: the hedge is met at {stop}, the ground ends at {groundEnds}");
+            // Past the farms and trees of the countryside.
+            float cityEdge = Exit(centre, dir, _city.Map.BoundsMin, _city.Map.BoundsMax with { Y = 10f });
+            Assert.True(stop > cityEdge + 300f, $"heading {degrees}: the hedge stands only {stop - cityEdge} past the ring road");
+        }
+    }
+
+    /// <summary>Distance along the ray to where it enters a box, or infinity when it misses it (slab test).</summary>
+    private static float Enter(Vector3 o, Vector3 d, Vector3 min, Vector3 max)
+    {
+        float near = 0f, far = float.PositiveInfinity;
+        for (int i = 0; i < 3; i++)
+        {
+            float oi = o[i], di = d[i], lo = min[i], hi = max[i];
+            if (MathF.Abs(di) < 1e-7f) { if (oi < lo || oi > hi) return float.PositiveInfinity; continue; }
+            float t0 = (lo - oi) / di, t1 = (hi - oi) / di;
+            near = MathF.Max(near, MathF.Min(t0, t1));
+            far = MathF.Min(far, MathF.Max(t0, t1));
+        }
+        return near <= far ? near : float.PositiveInfinity;
+    }
+
+    /// <summary>Distance along a level ray from inside a box to its side.</summary>
+    private static float Exit(Vector3 o, Vector3 d, Vector3 min, Vector3 max)
+    {
+        float tx = d.X > 1e-7f ? (max.X - o.X) / d.X : d.X < -1e-7f ? (min.X - o.X) / d.X : float.PositiveInfinity;
+        float tz = d.Z > 1e-7f ? (max.Z - o.Z) / d.Z : d.Z < -1e-7f ? (min.Z - o.Z) / d.Z : float.PositiveInfinity;
+        return MathF.Min(tx, tz);
+    }
+
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 }

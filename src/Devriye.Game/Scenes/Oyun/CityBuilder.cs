@@ -9,7 +9,7 @@ namespace Devriye.Game.Scenes.Oyun;
 
 /// <summary>
 /// Builds the city from its map under "City": the ground and roads, every block filled by its
-/// kind, the countryside round it, street lamps and the two barrier gates. All that stands
+/// kind, the countryside round it closed by a hedge, street lamps and the two barrier gates. All that stands
 /// still is merged into static meshes by tile; colliders are objects of their own.
 /// </summary>
 public static class CityBuilder
@@ -54,6 +54,7 @@ public static class CityBuilder
             }
         }
         Countryside.Build(scene, props, geometry, map, rng);
+        WorldEdge.Build(scene, props, geometry, map, rng);
         KerbParking.Build(scene, props, geometry, map, new Random(Seed + 1));
 
         var gates = scene.CreateObject("Bariyerler", city);

@@ -13,6 +13,7 @@ public sealed class ChunkedMesh
 {
     public const float TileSize = 200f;
     public const float DetailTileSize = 100f;
+    public const float FarTileSize = 800f;
 
     /// <summary>Past this, windows and doors are a few pixels wide: the plain walls stand for them (the frame needs their vertices).</summary>
     public const float DetailDistance = 170f;
@@ -22,12 +23,16 @@ public sealed class ChunkedMesh
 
     private readonly Dictionary<(int, int), List<MeshBuilder>> _tiles = new();
     private readonly Dictionary<(int, int), List<MeshBuilder>> _detail = new();
+    private readonly Dictionary<(int, int), List<MeshBuilder>> _far = new();
 
     /// <summary>The builder for geometry around <paramref name="at"/>, with room for <paramref name="vertices"/> more.</summary>
     public MeshBuilder At(Vector3 at, int vertices = 2000) => Builder(_tiles, TileSize, at, vertices);
 
     /// <summary>The builder for facade detail around <paramref name="at"/>, drawn only within <see cref="DetailDistance"/>.</summary>
     public MeshBuilder Detail(Vector3 at, int vertices = 2000) => Builder(_detail, DetailTileSize, at, vertices);
+
+    /// <summary>The builder for the few large shapes at the world's edge, in big tiles so they cost few draws.</summary>
+    public MeshBuilder Far(Vector3 at, int vertices = 2000) => Builder(_far, FarTileSize, at, vertices);
 
     private static MeshBuilder Builder(Dictionary<(int, int), List<MeshBuilder>> tiles, float size, Vector3 at, int vertices)
     {
@@ -45,6 +50,7 @@ public sealed class ChunkedMesh
     {
         Flush(scene, parent, name, material, _tiles, TileSize, float.PositiveInfinity);
         Flush(scene, parent, name + "_Detay", material, _detail, DetailTileSize, DetailDistance);
+        Flush(scene, parent, name + "_Uzak", material, _far, FarTileSize, float.PositiveInfinity);
     }
 
     private static void Flush(Scene scene, SceneObject parent, string name, Material material,

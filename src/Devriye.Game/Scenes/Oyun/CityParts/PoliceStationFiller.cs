@@ -1,15 +1,17 @@
 using System.Numerics;
 using Devriye.Engine.Core;
+using Devriye.Engine.Rendering;
 using Devriye.Game.City;
 
 namespace Devriye.Game.Scenes.Oyun.CityParts;
 
-/// <summary>The police station: the station house facing the road where the police cars wait, its flag, and a fenced yard behind a barrier.</summary>
+/// <summary>The police station: the station house facing the road where the police cars wait, its "POLİS" board and blue lamp, its flag, and a fenced yard behind a barrier.</summary>
 public static class PoliceStationFiller
 {
     private static readonly Color Wall = Color.FromHex("#F1F0EC");
     private static readonly Color Blue = Color.FromHex("#1F4E9C");
     private static readonly Color Flag = Color.FromHex("#D3202A");
+    private static readonly Color LampBlue = Color.FromHex("#2F7BFF");
 
     public static void Fill(Scene scene, SceneObject parent, ChunkedMesh geometry, CityBlock block, Random rng)
     {
@@ -23,12 +25,23 @@ public static class PoliceStationFiller
             Wall, CityPalette.FlatRoofs[0], CityPalette.Glass[1], Blue, Faces.West | Faces.South, false);
         Buildings.Place(scene, parent, geometry, house, rng);
         var m = geometry.At(block.Centre, 3000);
-        // A blue band between the floors and a sign over the door.
+        // A blue band between the floors, a canopy over the door and on it the "POLİS" board
+        // facing the forecourt, with the blue lamp on top.
         float bandY = y + house.GroundFloorHeight + 0.1f;
         m.Box(new Vector3(house.CentreX, bandY, house.CentreZ), new Vector3(house.Width + 0.2f, 0.5f, house.Depth + 0.2f), Blue);
-        m.Box(new Vector3(house.MinX - 0.3f, y + 3.1f, house.CentreZ), new Vector3(0.3f, 0.9f, 9f), Blue);
-        m.Box(new Vector3(house.MinX - 0.46f, y + 3.1f, house.CentreZ), new Vector3(0.04f, 0.25f, 7.5f), Color.White);
         m.Box(new Vector3(house.MinX - 2f, y + 3.4f, house.CentreZ), new Vector3(4f, 0.2f, 6f), Blue);
+        const string sign = "POLİS";
+        const float cell = 0.18f, boardHeight = 1.6f;
+        float boardWidth = BlockLetters.Width(sign) * cell + 1f;
+        var board = new Vector3(house.MinX - 3.8f, y + 3.5f, house.CentreZ);
+        m.Box(board + new Vector3(0, boardHeight / 2, 0), new Vector3(0.2f, boardHeight, boardWidth), Blue);
+        // Read from the forecourt, looking east, the text runs north to south.
+        BlockLetters.Add(m, sign, board + new Vector3(-0.1f, 0.2f, BlockLetters.Width(sign) * cell / 2), -Vector3.UnitZ, -Vector3.UnitX, cell, 0.06f, Color.White);
+        var lamp = scene.CreateObject("KarakolLambasi", parent);
+        // On a short post, so its halo leaves the letters readable.
+        m.Box(board + new Vector3(0, boardHeight + 0.4f, 0), new Vector3(0.15f, 0.8f, 0.15f), CityPalette.Metal);
+        lamp.Transform.LocalPosition = board + new Vector3(0, boardHeight + 1.1f, 0);
+        lamp.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(0.6f, 0.6f, 0.6f), LampBlue).Build(), Material = Material.Glow(Color.White) });
 
         // Forecourt, flagpole and the yard's asphalt.
         m.Plane(lot.MinX, yardTop, house.MinX, lot.MaxZ, y + 0.03f, CityPalette.Paving);
