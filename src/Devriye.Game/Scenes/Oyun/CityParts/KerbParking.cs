@@ -39,6 +39,7 @@ public static class KerbParking
         var root = scene.CreateObject("ParkEdilmisArabalar", parent);
         var bodies = new Dictionary<(TrafficCarKind, int), Mesh>();
         var wheels = new Dictionary<TrafficCarKind, Mesh>();
+        var fittings = new Dictionary<TrafficCarKind, Mesh>();
         foreach (var name in Streets)
         {
             var road = map.Road(name);
@@ -51,16 +52,19 @@ public static class KerbParking
                 int paint = rng.Next(Paints.Length);
                 var model = TrafficCarModels.Of(kind);
                 if (!bodies.TryGetValue((kind, paint), out var body))
-                    bodies[(kind, paint)] = body = TrafficCarModels.Body(model, Color.FromHex(Paints[paint]));
+                    bodies[(kind, paint)] = body = TrafficCarModels.Shell(model, Color.FromHex(Paints[paint]));
                 if (!wheels.TryGetValue(kind, out var wheel)) wheels[kind] = wheel = TrafficCarModels.Wheel(model);
+                if (!fittings.TryGetValue(kind, out var fitting)) fittings[kind] = fitting = TrafficCarModels.Fittings(model);
 
                 // Facing the way of the lane beside it, the road on its left.
                 var along = new Vector3(toRoad.Z, 0, -toRoad.X);
                 float heading = Rotations.HeadingDegrees(Rotations.LookRotation(along, Vector3.UnitY));
                 var pose = Matrix4x4.CreateFromQuaternion(Rotations.Yaw(heading)) * Matrix4x4.CreateTranslation(at);
                 geometry.At(at, 300).Append(body, pose);
-                // Wheels are round, so many faces, and hidden under the body from afar: detail.
-                var m = geometry.Detail(at, 400);
+                // Wheels are round, so many faces, and hidden under the body from afar; bumpers and
+                // lamps are a pixel or two there: all detail, only the shell is drawn far off.
+                var m = geometry.Detail(at, 700);
+                m.Append(fitting, pose);
                 for (int i = 1; i <= 4; i++)
                     m.Append(wheel, Matrix4x4.CreateTranslation(TrafficCarModels.WheelPosition(model, i)) * pose);
                 var car = Solids.Box(scene, root, "ParkEdilmisAraba", at, new Vector3(model.Width, model.Height, model.Length), headingDegrees: heading);

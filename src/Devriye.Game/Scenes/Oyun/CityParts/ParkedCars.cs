@@ -19,8 +19,10 @@ public static class ParkedCars
         m.Box(P(0, 1.25f, -0.2f), new Vector3(1.6f, 0.55f, 2.2f), Glass, q);
         m.Box(P(0, 1.54f, -0.2f), new Vector3(1.5f, 0.04f, 2.0f), paint, q);
         if (stripe is { } s) m.Box(P(0, 0.72f, 0), new Vector3(1.82f, 0.16f, 3.6f), s, q);
+        // The tyres barely show under the body from afar: detail.
+        var near = geometry.Detail(at, 100);
         foreach (var (x, z) in new[] { (-0.85f, 1.35f), (0.85f, 1.35f), (-0.85f, -1.35f), (0.85f, -1.35f) })
-            m.Box(P(x, 0.33f, z), new Vector3(0.25f, 0.66f, 0.66f), Tyre, q);
+            near.Box(P(x, 0.33f, z), new Vector3(0.25f, 0.66f, 0.66f), Tyre, q);
         Solids.Box(scene, parent, "ParkEdilmisAraba", at, new Vector3(1.8f, 1.6f, 4.3f), headingDegrees: headingDegrees);
     }
 }

@@ -37,7 +37,30 @@ public static class TrafficCarModels
     public static Mesh Body(TrafficCarModel m, Color paint)
     {
         var b = new MeshBuilder();
-        float hl = m.Length / 2, hw = m.Width / 2;
+        AddShell(b, m, paint);
+        AddFittings(b, m);
+        return b.Build();
+    }
+
+    /// <summary>The body without its fittings: what a parked car shows from afar.</summary>
+    public static Mesh Shell(TrafficCarModel m, Color paint)
+    {
+        var b = new MeshBuilder();
+        AddShell(b, m, paint);
+        return b.Build();
+    }
+
+    /// <summary>Bumpers, lamps and wheel arches: small boxes that cost more vertices than the shell and vanish from afar.</summary>
+    public static Mesh Fittings(TrafficCarModel m)
+    {
+        var b = new MeshBuilder();
+        AddFittings(b, m);
+        return b.Build();
+    }
+
+    private static void AddShell(MeshBuilder b, TrafficCarModel m, Color paint)
+    {
+        float hl = m.Length / 2;
         float bodyTop = m.Clearance + m.BodyHeight;
         b.Box(new Vector3(0, m.Clearance * 0.6f, 0), new Vector3(m.Width - 0.3f, m.Clearance * 0.6f, m.Length - 0.4f), Under);
 
@@ -67,7 +90,11 @@ public static class TrafficCarModels
             if (m.Kind == TrafficCarKind.Taxi)
                 b.Box(cabinCentre + new Vector3(0, m.CabinHeight / 2 + 0.12f, (back - front) / 2), new Vector3(0.7f, 0.22f, 0.3f), TaxiSign);
         }
+    }
 
+    private static void AddFittings(MeshBuilder b, TrafficCarModel m)
+    {
+        float hl = m.Length / 2, hw = m.Width / 2;
         // Bumpers and lamps.
         b.Box(new Vector3(0, m.Clearance + 0.12f, hl - 0.05f), new Vector3(m.Width, 0.22f, 0.14f), Trim);
         b.Box(new Vector3(0, m.Clearance + 0.12f, -hl + 0.05f), new Vector3(m.Width, 0.22f, 0.14f), Trim);
@@ -81,7 +108,6 @@ public static class TrafficCarModels
                 b.Box(new Vector3(side * (hw - 0.05f), m.WheelRadius + 0.05f, end * m.WheelBase / 2),
                     new Vector3(0.14f, m.WheelRadius * 1.3f, m.WheelRadius * 2.4f), Under);
         }
-        return b.Build();
     }
 
     /// <summary>A wheel on its axle (local x), centred on its object.</summary>
