@@ -18,6 +18,12 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public float DrawDistance { get; set; } = float.PositiveInfinity;
 
+    /// <summary>
+    /// A static mesh is drawn only while wholly farther than this: the cheap far stand-in for
+    /// something whose full mesh has this as its <see cref="DrawDistance"/>.
+    /// </summary>
+    public float DrawBeyond { get; set; }
+
     protected internal override void OnEnabled() => SceneObject.Scene.Rendering.Add(this);
 
     protected internal override void OnDisabled() => SceneObject.Scene.Rendering.Remove(this);

@@ -20,6 +20,7 @@ internal sealed class StaticBatch : IDisposable
     private readonly List<GpuMesh> _chunks = new();
     private readonly List<(Vector3 Center, float Radius)> _spheres = new();
     private readonly List<float> _drawDistances = new();
+    private readonly List<float> _drawBeyonds = new();
     private readonly HashSet<MeshRenderer> _merged = new();
     private int[] _order = [];
     private float[] _distances = [];
@@ -38,19 +39,19 @@ internal sealed class StaticBatch : IDisposable
     public void Build(IReadOnlyList<MeshRenderer> renderers)
     {
         Clear();
-        var cells = new Dictionary<(int, int, float), List<MeshRenderer>>();
+        var cells = new Dictionary<(int, int, float, float), List<MeshRenderer>>();
         foreach (var r in renderers)
         {
             if (!r.IsStatic || r.Mesh is not { VertexCount: > 0 }) continue;
             var p = r.Transform.Position;
-            var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), r.DrawDistance);
+            var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), r.DrawDistance, r.DrawBeyond);
             if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<MeshRenderer>();
             list.Add(r);
             _merged.Add(r);
         }
 
         var data = new VertexData(VertexData.MaxVertices, trackBounds: true);
-        foreach (var ((_, _, drawDistance), list) in cells)
+        foreach (var ((_, _, drawDistance, drawBeyond), list) in cells)
         {
             foreach (var r in list)
             {
@@ -63,21 +64,21 @@ internal sealed class StaticBatch : IDisposable
                     // Too big for one chunk: in as loose triangles, over as many chunks as it needs.
                     for (int t = 0; t < mesh.TriangleCount; t++)
                     {
-                        if (data.FreeVertices < 3) Flush(data, drawDistance);
+                        if (data.FreeVertices < 3) Flush(data, drawDistance, drawBeyond);
                         data.AppendTriangle(mesh, t, pose, normalPose, r.Material.Tint, emissive);
                     }
                     continue;
                 }
-                if (!data.Fits(mesh)) Flush(data, drawDistance);
+                if (!data.Fits(mesh)) Flush(data, drawDistance, drawBeyond);
                 data.AppendIndexed(mesh, pose, normalPose, r.Material.Tint, emissive);
             }
-            Flush(data, drawDistance);
+            Flush(data, drawDistance, drawBeyond);
         }
         _order = new int[_chunks.Count];
         _distances = new float[_chunks.Count];
     }
 
-    private void Flush(VertexData data, float drawDistance)
+    private void Flush(VertexData data, float drawDistance, float drawBeyond)
     {
         if (data.VertexCount == 0) return;
         var chunk = GpuMesh.CreateStatic(data);
@@ -86,6 +87,7 @@ internal sealed class StaticBatch : IDisposable
         var center = (chunk.BoundsMin + chunk.BoundsMax) / 2;
         _spheres.Add((center, Vector3.Distance(center, chunk.BoundsMax)));
         _drawDistances.Add(drawDistance);
+        _drawBeyonds.Add(drawBeyond);
         data.Clear();
     }
 
@@ -99,7 +101,7 @@ internal sealed class StaticBatch : IDisposable
         for (int i = 0; i < _chunks.Count; i++)
         {
             if (!view.SeesSphere(_spheres[i].Center, _spheres[i].Radius)) continue;
-            if (!InReach(view, _chunks[i].BoundsMin, _chunks[i].BoundsMax, _drawDistances[i], fogEnd)) continue;
+            if (!InReach(view, _chunks[i].BoundsMin, _chunks[i].BoundsMax, _drawDistances[i], _drawBeyonds[i], fogEnd)) continue;
             float d = Vector3.DistanceSquared(view.Position, _spheres[i].Center);
             int k = n++;
             for (; k > 0 && _distances[k - 1] > d; k--)
@@ -121,10 +123,14 @@ internal sealed class StaticBatch : IDisposable
         DrawnVertexCount = vertices;
     }
 
-    /// <summary>False for a box wholly farther than <paramref name="drawDistance"/> from the camera, or wholly past the fog's end.</summary>
-    public static bool InReach(in CameraView view, Vector3 min, Vector3 max, float drawDistance, float fogEnd)
+    /// <summary>
+    /// False for a box wholly farther than <paramref name="drawDistance"/> from the camera, not
+    /// wholly farther than <paramref name="drawBeyond"/>, or wholly past the fog's end.
+    /// </summary>
+    public static bool InReach(in CameraView view, Vector3 min, Vector3 max, float drawDistance, float drawBeyond, float fogEnd)
     {
-        if (Vector3.Distance(view.Position, Vector3.Clamp(view.Position, min, max)) > drawDistance) return false;
+        float nearest = Vector3.Distance(view.Position, Vector3.Clamp(view.Position, min, max));
+        if (nearest > drawDistance || nearest <= drawBeyond) return false;
         // Fog goes by depth along the view: the box's corner least far along it.
         var f = view.Forward;
         var corner = new Vector3(f.X >= 0 ? min.X : max.X, f.Y >= 0 ? min.Y : max.Y, f.Z >= 0 ? min.Z : max.Z);
@@ -145,6 +151,7 @@ internal sealed class StaticBatch : IDisposable
         VertexCount = 0;
         _spheres.Clear();
         _drawDistances.Clear();
+        _drawBeyonds.Clear();
         _merged.Clear();
     }
 

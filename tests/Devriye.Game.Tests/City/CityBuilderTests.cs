@@ -67,12 +67,37 @@ public class CityBuilderTests : IClassFixture<BuiltCity>
         var meshes = _city.Scene.ComponentsOf<MeshRenderer>().Where(r => r.IsStatic).ToList();
 
         Assert.All(meshes, r => Assert.InRange(r.Mesh!.VertexCount, 1, 65535));
-        Assert.InRange(meshes.Count(r => float.IsPositiveInfinity(r.DrawDistance)), 1, 120);
+        Assert.InRange(meshes.Count(r => float.IsPositiveInfinity(r.DrawDistance) && r.DrawBeyond == 0), 1, 120);
         // Facade detail is in smaller tiles drawn only near the camera: a handful of them at a time.
         var detail = meshes.Where(r => !float.IsPositiveInfinity(r.DrawDistance)).ToList();
         Assert.All(detail, r => Assert.Equal(ChunkedMesh.DetailDistance, r.DrawDistance));
+        Assert.All(detail, r => Assert.Equal(0, r.DrawBeyond));
         Assert.InRange(detail.Count, 1, 400);
+        // Their far stand-ins take over exactly where the detail stops.
+        var standIns = meshes.Where(r => r.DrawBeyond > 0).ToList();
+        Assert.All(standIns, r => Assert.Equal(ChunkedMesh.DetailDistance, r.DrawBeyond));
+        Assert.All(standIns, r => Assert.True(float.IsPositiveInfinity(r.DrawDistance)));
+        Assert.InRange(standIns.Count, 1, 400);
     }
+
+    [Fact]
+    public void EveryFarStandIn_LiesInsideItsTilesNearDetail()
+    {
+        // If a far tile reached out past its near tile, the camera could stand where neither is drawn.
+        var meshes = _city.Scene.ComponentsOf<MeshRenderer>().Where(r => r.IsStatic).ToList();
+        var near = meshes.Where(r => r.DrawBeyond == 0 && !float.IsPositiveInfinity(r.DrawDistance))
+            .GroupBy(r => r.Transform.Position).ToDictionary(g => g.Key, g => Bounds(g.SelectMany(r => r.Mesh!.Positions)));
+        foreach (var far in meshes.Where(r => r.DrawBeyond > 0))
+        {
+            Assert.True(near.TryGetValue(far.Transform.Position, out var n), $"no near tile at {far.Transform.Position}");
+            var (min, max) = Bounds(far.Mesh!.Positions);
+            var slack = new Vector3(0.001f);
+            Assert.True(Vector3.Min(min + slack, n.Min) == n.Min && Vector3.Max(max - slack, n.Max) == n.Max, $"{far.SceneObject.Name} pokes out of its near tile");
+        }
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(IEnumerable<Vector3> points) =>
+        points.Aggregate((Min: new Vector3(float.MaxValue), Max: new Vector3(float.MinValue)), (b, p) => (Vector3.Min(b.Min, p), Vector3.Max(b.Max, p)));
 
     [Fact]
     public void EveryBuilding_IsAStaticBinaBox_OffTheRoads()

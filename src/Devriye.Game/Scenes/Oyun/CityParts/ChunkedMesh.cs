@@ -7,7 +7,8 @@ namespace Devriye.Game.Scenes.Oyun.CityParts;
 /// <summary>
 /// Collects the city's static geometry by square tiles of the ground, so that each tile is one
 /// or a few meshes (the renderer culls and draws whole tiles) and no mesh passes 16-bit indices.
-/// Facade detail goes into smaller tiles of its own that are drawn only near the camera.
+/// Facade detail goes into smaller tiles of its own that are drawn only near the camera, and
+/// cheap stand-ins for near-only shapes into tiles drawn only past that.
 /// </summary>
 public sealed class ChunkedMesh
 {
@@ -24,6 +25,7 @@ public sealed class ChunkedMesh
     private readonly Dictionary<(int, int), List<MeshBuilder>> _tiles = new();
     private readonly Dictionary<(int, int), List<MeshBuilder>> _detail = new();
     private readonly Dictionary<(int, int), List<MeshBuilder>> _far = new();
+    private readonly Dictionary<(int, int), List<MeshBuilder>> _standIn = new();
 
     /// <summary>The builder for geometry around <paramref name="at"/>, with room for <paramref name="vertices"/> more.</summary>
     public MeshBuilder At(Vector3 at, int vertices = 2000) => Builder(_tiles, TileSize, at, vertices);
@@ -33,6 +35,13 @@ public sealed class ChunkedMesh
 
     /// <summary>The builder for the few large shapes at the world's edge, in big tiles so they cost few draws.</summary>
     public MeshBuilder Far(Vector3 at, int vertices = 2000) => Builder(_far, FarTileSize, at, vertices);
+
+    /// <summary>
+    /// The builder for the far stand-in of detail around <paramref name="at"/>, drawn only past
+    /// <see cref="DetailDistance"/>. It must lie inside its near shape: its tile is then never
+    /// nearer than the near tile, so at the changeover both may show but never neither.
+    /// </summary>
+    public MeshBuilder StandIn(Vector3 at, int vertices = 2000) => Builder(_standIn, DetailTileSize, at, vertices);
 
     private static MeshBuilder Builder(Dictionary<(int, int), List<MeshBuilder>> tiles, float size, Vector3 at, int vertices)
     {
@@ -48,13 +57,14 @@ public sealed class ChunkedMesh
     /// </summary>
     public void Flush(Scene scene, SceneObject parent, string name, Material material)
     {
-        Flush(scene, parent, name, material, _tiles, TileSize, float.PositiveInfinity);
-        Flush(scene, parent, name + "_Detay", material, _detail, DetailTileSize, DetailDistance);
-        Flush(scene, parent, name + "_Uzak", material, _far, FarTileSize, float.PositiveInfinity);
+        Flush(scene, parent, name, material, _tiles, TileSize, float.PositiveInfinity, 0);
+        Flush(scene, parent, name + "_Detay", material, _detail, DetailTileSize, DetailDistance, 0);
+        Flush(scene, parent, name + "_Uzak", material, _far, FarTileSize, float.PositiveInfinity, 0);
+        Flush(scene, parent, name + "_Vekil", material, _standIn, DetailTileSize, float.PositiveInfinity, DetailDistance);
     }
 
     private static void Flush(Scene scene, SceneObject parent, string name, Material material,
-        Dictionary<(int, int), List<MeshBuilder>> tiles, float size, float drawDistance)
+        Dictionary<(int, int), List<MeshBuilder>> tiles, float size, float drawDistance, float drawBeyond)
     {
         foreach (var ((tx, tz), list) in tiles)
             for (int i = 0; i < list.Count; i++)
@@ -63,7 +73,7 @@ public sealed class ChunkedMesh
                 var origin = new Vector3((tx + 0.5f) * size, 0, (tz + 0.5f) * size);
                 var o = scene.CreateObject($"{name}_{tx}_{tz}_{i}", parent);
                 o.Transform.LocalPosition = origin;
-                o.AddComponent(new MeshRenderer { Mesh = Offset(list[i].Build(), -origin), Material = material, IsStatic = true, DrawDistance = drawDistance });
+                o.AddComponent(new MeshRenderer { Mesh = Offset(list[i].Build(), -origin), Material = material, IsStatic = true, DrawDistance = drawDistance, DrawBeyond = drawBeyond });
             }
         tiles.Clear();
     }

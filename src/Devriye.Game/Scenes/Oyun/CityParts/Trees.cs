@@ -11,21 +11,27 @@ public static class Trees
 
     public static void Add(Scene scene, SceneObject parent, ChunkedMesh geometry, Vector3 at, float size, bool pine, Random rng)
     {
-        var m = geometry.At(at, Vertices);
+        // The full crown near; far off, a crown of half the facets on the same points, inside it.
+        var m = geometry.Detail(at, Vertices);
+        var far = geometry.StandIn(at, Vertices / 2);
         float trunkHeight = (pine ? 1.6f : 2.4f) * size;
         // A trunk is a pixel wide from afar, where the crown alone reads as the tree.
         geometry.Detail(at, 24).StandingBox(at + new Vector3(0, trunkHeight / 2, 0), new Vector3(0.4f * size, trunkHeight, 0.4f * size), CityPalette.Trunk);
         var leaves = CityPalette.Vary(rng.Next(3) == 0 ? CityPalette.LeavesLight : pine ? CityPalette.Pine : CityPalette.Leaves, rng, 0.1f);
         if (pine)
         {
-            m.Spire(at + new Vector3(0, trunkHeight * 0.6f, 0), 1.9f * size, 3.2f * size, 6, leaves);
-            m.Spire(at + new Vector3(0, trunkHeight * 0.6f + 1.8f * size, 0), 1.4f * size, 2.8f * size, 6, leaves.Scaled(1.08f));
+            foreach (var (b, segments) in new[] { (m, 6), (far, 3) })
+            {
+                b.Spire(at + new Vector3(0, trunkHeight * 0.6f, 0), 1.9f * size, 3.2f * size, segments, leaves);
+                b.Spire(at + new Vector3(0, trunkHeight * 0.6f + 1.8f * size, 0), 1.4f * size, 2.8f * size, segments, leaves.Scaled(1.08f));
+            }
         }
         else
         {
             // A round crown, lit from above and darker underneath.
             float r = 2.0f * size;
-            m.Gem(at + new Vector3(0, trunkHeight + 1.0f * size, 0), r, 2.2f * size, 1.4f * size, 6, leaves, leaves.Scaled(0.85f));
+            foreach (var (b, segments) in new[] { (m, 6), (far, 3) })
+                b.Gem(at + new Vector3(0, trunkHeight + 1.0f * size, 0), r, 2.2f * size, 1.4f * size, segments, leaves, leaves.Scaled(0.85f));
         }
         var tree = Solids.Box(scene, parent, "Agac", at, new Vector3(0.5f * size, trunkHeight, 0.5f * size));
         float shade = (pine ? 2.6f : 3.4f) * size;
