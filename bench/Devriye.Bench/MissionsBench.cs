@@ -42,7 +42,7 @@ public static class MissionsBench
             using var host = rig.Start(("StartGO", 2), ("Checkpoint", k), ("whichCar", 0));
             var scene = host.Scene;
             var pilot = rig.Pilot(host, "Cars/test/PoliceCar1");
-            pilot.Follow(rig.Through(pilot.Transform, CheckpointGates.For(k, rig.Map).Select(g => g.Position)));
+            pilot.Follow(rig.Graph.RouteThrough(pilot.Transform.Position, pilot.Transform.Forward, CheckpointGates.For(k, rig.Map).Select(g => g.Position)));
             var timeleft = scene.ComponentsOf<Timeleft>().Single();
             var success = scene.FindAny("DrivingCanvas/Success")!;
             var timeUp = scene.FindAny("DrivingCanvas/TimeUp")!;
@@ -211,24 +211,6 @@ public static class MissionsBench
 
         public Autopilot Pilot(HeadlessHost host, string carPath) =>
             host.Scene.Find(carPath)!.AddComponent(new Autopilot { Graph = Graph });
-
-        /// <summary>The lanes from the car's pose through each place in turn.</summary>
-        public List<Vector3> Through(Transform car, IEnumerable<Vector3> places)
-        {
-            var route = new List<Vector3>();
-            var from = car.Position;
-            var forward = car.Forward;
-            float heading = Rotations.ToDegrees(MathF.Atan2(forward.X, forward.Z));
-            foreach (var place in places)
-            {
-                var leg = Graph.Route(from, (heading + 360f) % 360f, place);
-                route.AddRange(route.Count == 0 ? leg : leg.Skip(1));
-                from = leg[^1];
-                var last = leg[^1] - leg[^2];
-                heading = Rotations.ToDegrees(MathF.Atan2(last.X, last.Z));
-            }
-            return route;
-        }
 
         public static float Length(IReadOnlyList<Vector3> route)
         {

@@ -101,26 +101,8 @@ public static class RenderBench
         var car = ActivePoliceCar.Find(host.Engine.ActiveScene!, out _) ?? throw new InvalidOperationException("No police car is active.");
         var graph = new LaneGraph(CityMap.Create());
         var pilot = car.AddComponent(new Autopilot { Graph = graph });
-        pilot.Follow(Through(graph, car.Transform, Route));
+        pilot.Follow(graph.RouteThrough(car.Transform.Position, car.Transform.Forward, Route));
         for (int i = 0; i < WarmFrames; i++) host.RunFrame(frameTime: FrameTime);
-    }
-
-    /// <summary>The lanes from the car's pose through each place in turn.</summary>
-    private static List<Vector3> Through(LaneGraph graph, Transform car, IEnumerable<Vector3> places)
-    {
-        var route = new List<Vector3>();
-        var from = car.Position;
-        var forward = car.Forward;
-        float heading = Rotations.ToDegrees(MathF.Atan2(forward.X, forward.Z));
-        foreach (var place in places)
-        {
-            var leg = graph.Route(from, (heading + 360f) % 360f, place);
-            route.AddRange(route.Count == 0 ? leg : leg.Skip(1));
-            from = leg[^1];
-            var last = leg[^1] - leg[^2];
-            heading = Rotations.ToDegrees(MathF.Atan2(last.X, last.Z));
-        }
-        return route;
     }
 
     private static void Resize(DesktopHost host, (int Width, int Height) size)

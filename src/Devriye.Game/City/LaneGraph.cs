@@ -1,4 +1,5 @@
 using System.Numerics;
+using Devriye.Engine.Core;
 
 namespace Devriye.Game.City;
 
@@ -129,6 +130,25 @@ public sealed class LaneGraph
             if (route.Count > 0 && length < bestLength) { best = route; bestLength = length; }
         }
         return best;
+    }
+
+    /// <summary>
+    /// The way from a car's pose through each place in turn, every leg starting where and as the
+    /// last one ended; used for planned drives, not per frame.
+    /// </summary>
+    public List<Vector3> RouteThrough(Vector3 from, Vector3 forward, IEnumerable<Vector3> places)
+    {
+        var route = new List<Vector3>();
+        float heading = Rotations.ToDegrees(MathF.Atan2(forward.X, forward.Z));
+        foreach (var place in places)
+        {
+            var leg = Route(from, (heading + 360f) % 360f, place);
+            route.AddRange(route.Count == 0 ? leg : leg.Skip(1));
+            from = leg[^1];
+            var last = leg[^1] - leg[^2];
+            heading = Rotations.ToDegrees(MathF.Atan2(last.X, last.Z));
+        }
+        return route;
     }
 
     /// <summary>The shortest way between two lane points, in driving order; empty when there is none.</summary>
