@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Devriye.Game.City;
 using Devriye.Game.State;
 
 namespace Devriye.Desktop;
@@ -8,7 +10,7 @@ public sealed record AppOptions
 {
     public const string Usage =
         "usage: Devriye [--windowed] [--size WxH] [--data-dir DIR] [--scene NAME] " +
-        "[--screenshot FILE --after-frames N] [--frames N] [--set KEY=VALUE]... [--aa auto|on|off] [--help]";
+        "[--screenshot FILE --after-frames N] [--frames N] [--set KEY=VALUE]... [--aa auto|on|off] [--at X,Z,HEADING] [--help]";
 
     public bool Windowed { get; init; }
 
@@ -26,6 +28,9 @@ public sealed record AppOptions
 
     /// <summary>Store keys written before the first scene: an int, or a string when the value is not a number.</summary>
     public IReadOnlyList<KeyValuePair<string, object>> Sets { get; init; } = Array.Empty<KeyValuePair<string, object>>();
+
+    /// <summary>Where the active police car is put when the driving scene starts, for repeatable views.</summary>
+    public PoliceCarStart? At { get; init; }
 
     public bool Help { get; init; }
 
@@ -96,6 +101,11 @@ public sealed record AppOptions
                     if (!TryParseCount(Value(), out int frames)) return Fail(out error, "--frames needs a whole number of at least 1");
                     o = o with { Frames = frames };
                     break;
+                case "--at":
+                    if (Value() is not { } at || !TryParsePlace(at, out var place))
+                        return Fail(out error, "--at needs X,Z,HEADING as three numbers (heading in degrees, 0 is north), e.g. 147,171,0");
+                    o = o with { At = place };
+                    break;
                 case "--set":
                     if (Value() is not { } kv || kv.IndexOf('=') <= 0)
                         return Fail(out error, "--set needs KEY=VALUE");
@@ -133,6 +143,22 @@ public sealed record AppOptions
 
     private static bool TryParseCount(string? text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1;
+
+    private static bool TryParsePlace(string text, out PoliceCarStart place)
+    {
+        place = default;
+        var parts = text.Split(',');
+        if (parts.Length != 3) return false;
+        Span<float> n = stackalloc float[3];
+        for (int i = 0; i < 3; i++)
+        {
+            if (!float.TryParse(parts[i], NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out n[i])
+                || !float.IsFinite(n[i]))
+                return false;
+        }
+        place = new PoliceCarStart(new Vector3(n[0], 0, n[1]), n[2]);
+        return true;
+    }
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

@@ -1,8 +1,13 @@
+using System.Numerics;
+using Devriye.Engine.Core;
+using Devriye.Engine.Physics;
 using Devriye.Engine.Platform;
 using Devriye.Engine.Store;
 using Devriye.Game.Audio;
+using Devriye.Game.City;
 using Devriye.Game.Scenes;
 using Devriye.Game.State;
+using Devriye.Game.Vehicle;
 
 namespace Devriye.Desktop;
 
@@ -62,8 +67,10 @@ internal static class DesktopApp
 
     private static int Loop(DesktopHost host, AppOptions options)
     {
+        bool placed = options.At is null;
         while (!host.ShouldClose)
         {
+            if (!placed) placed = TryPlaceCar(host.Engine.ActiveScene, options.At!.Value);
             bool shoot = options.ScreenshotPath is not null && host.FramesDrawn + 1 == options.AfterFrames;
             if (!host.RunFrame(shoot ? options.ScreenshotPath : null))
             {
@@ -74,6 +81,19 @@ internal static class DesktopApp
             if (options.Frames > 0 && host.FramesDrawn >= options.Frames) return 0;
         }
         return 0;
+    }
+
+    /// <summary>Puts the active police car where --at asked, once the driving scene has switched one on.</summary>
+    private static bool TryPlaceCar(Scene? scene, PoliceCarStart at)
+    {
+        if (scene?.Name != SceneNames.Oyun || ActivePoliceCar.Find(scene, out _) is not { } car) return false;
+        car.Transform.SetPositionAndRotation(at.Position, Rotations.Yaw(at.HeadingDegrees));
+        if (car.GetComponent<RigidBody>() is { } body)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+        return true;
     }
 
     /// <summary>The user's data folder (XDG_DATA_HOME, else ~/.local/share on Linux) / Devriye.</summary>

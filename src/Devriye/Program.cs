@@ -12,6 +12,8 @@ public static class Program
           --set KEY=VALUE         write a saved-game key first: a 32-bit whole number, or else a string (repeatable)
           --screenshot FILE       write a PNG of the window after --after-frames N frames (default 1), then quit
           --frames N              quit after N frames
+          --aa auto|on|off        multisampling (auto: on unless the OpenGL renderer is a software one)
+          --at X,Z,HEADING        put the police car there when the driving scene starts (heading in degrees, 0 is north)
           --help                  this text
         """;
 

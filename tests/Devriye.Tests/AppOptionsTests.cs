@@ -52,6 +52,16 @@ public sealed class AppOptionsTests
     [InlineData("--size 20000x720", "from 160x120 to 16384x16384")]
     [InlineData("--set coin=99999999999", "--set coin=99999999999: a whole number must lie between -2147483648 and 2147483647")]
     [InlineData("--set coin=-2147483649", "--set coin=-2147483649")]
+    [InlineData("--at", "--at needs X,Z,HEADING")]
+    [InlineData("--at 1,2", "--at needs X,Z,HEADING")]
+    [InlineData("--at 1,2,3,4", "--at needs X,Z,HEADING")]
+    [InlineData("--at 1,,3", "--at needs X,Z,HEADING")]
+    [InlineData("--at 1;2;3", "--at needs X,Z,HEADING")]
+    [InlineData("--at 1.5e3,2,3", "--at needs X,Z,HEADING")]
+    [InlineData("--at NaN,2,3", "--at needs X,Z,HEADING")]
+    [InlineData("--at 1,2,Infinity", "--at needs X,Z,HEADING")]
+    [InlineData("--at 1,2,north", "--at needs X,Z,HEADING")]
+    [InlineData("--at 1,2,99999999999999999999999999999999999999999", "--at needs X,Z,HEADING")]
     public void A_bad_flag_is_named_in_one_line(string args, string message)
     {
         Assert.Null(AppOptions.Parse(args.Split(' '), out var error));
@@ -74,4 +84,15 @@ public sealed class AppOptionsTests
     [InlineData("tutorialTextKeyName=-", "-")]
     public void A_set_value_is_a_32_bit_number_or_else_text(string set, object value) =>
         Assert.Equal(value, Assert.Single(AppOptions.Parse(["--set", set], out _)!.Sets).Value);
+
+    [Theory]
+    [InlineData("147,171,0", 147f, 171f, 0f)]
+    [InlineData("-20.5,+300,270", -20.5f, 300f, 270f)]
+    [InlineData("0.25,-0.75,-90", 0.25f, -0.75f, -90f)]
+    public void At_reads_a_place_on_the_ground_and_a_heading(string at, float x, float z, float heading)
+    {
+        var place = AppOptions.Parse(["--at", at], out _)!.At!.Value;
+        Assert.Equal(new System.Numerics.Vector3(x, 0, z), place.Position);
+        Assert.Equal(heading, place.HeadingDegrees);
+    }
 }
