@@ -10,6 +10,7 @@ public sealed class StaticBatchReachTests
 
     [Theory]
     // A 20-unit box at (x, z): drawn or not, with no draw distance, with 100, and only beyond 100.
+    [InlineData(0, 0, true, true, false)]         // round the camera, as the ground and street it stands in
     [InlineData(0, 50, true, true, false)]        // near ahead
     [InlineData(0, 95, true, true, false)]        // its near side inside 100, its middle outside
     [InlineData(0, 150, true, false, true)]       // past the detail distance, well inside the fog

@@ -130,7 +130,8 @@ internal sealed class StaticBatch : IDisposable
     public static bool InReach(in CameraView view, Vector3 min, Vector3 max, float drawDistance, float drawBeyond, float fogEnd)
     {
         float nearest = Vector3.Distance(view.Position, Vector3.Clamp(view.Position, min, max));
-        if (nearest > drawDistance || nearest <= drawBeyond) return false;
+        // A far-only range of 0 means none: a box round the camera lies at 0 and must still be drawn.
+        if (nearest > drawDistance || (drawBeyond > 0 && nearest <= drawBeyond)) return false;
         // Fog goes by depth along the view: the box's corner least far along it.
         var f = view.Forward;
         var corner = new Vector3(f.X >= 0 ? min.X : max.X, f.Y >= 0 ? min.Y : max.Y, f.Z >= 0 ? min.Z : max.Z);
