@@ -61,25 +61,27 @@ public sealed class Engine : IDisposable
 
         for (int s = 0; s < steps; s++) StepPhysics(scene);
 
-        var components = scene.AllComponents;
-        for (int i = 0; i < components.Count; i++)
+        var frameHooks = scene.FrameHooks;
+        for (int i = 0; i < frameHooks.Count; i++)
         {
-            var c = components[i];
+            var c = frameHooks[i];
             if (c.IsActiveAndEnabled && c.IsStarted) c.OnFrame();
         }
 
         Sequences.Step(Time.DeltaTime, Time.FrameCount);
 
-        for (int i = 0; i < components.Count; i++)
+        var lateFrameHooks = scene.LateFrameHooks;
+        for (int i = 0; i < lateFrameHooks.Count; i++)
         {
-            var c = components[i];
+            var c = lateFrameHooks[i];
             if (c.IsActiveAndEnabled && c.IsStarted) c.OnLateFrame();
         }
 
         Gui.Begin(Platform.ScreenWidth, Platform.ScreenHeight);
-        for (int i = 0; i < components.Count; i++)
+        var guiHooks = scene.GuiHooks;
+        for (int i = 0; i < guiHooks.Count; i++)
         {
-            var c = components[i];
+            var c = guiHooks[i];
             if (c.IsActiveAndEnabled && c.IsStarted) c.OnGui(Gui);
         }
 
@@ -90,10 +92,10 @@ public sealed class Engine : IDisposable
     /// <summary>One physics step: every component's step, then the world's step with its trigger and contact callbacks.</summary>
     internal static void StepPhysics(Scene scene)
     {
-        var components = scene.AllComponents;
-        for (int i = 0; i < components.Count; i++)
+        var physicsStepHooks = scene.PhysicsStepHooks;
+        for (int i = 0; i < physicsStepHooks.Count; i++)
         {
-            var c = components[i];
+            var c = physicsStepHooks[i];
             if (c.IsActiveAndEnabled && c.IsStarted) c.OnPhysicsStep();
         }
         scene.Physics.Step(GameTime.FixedDeltaTime);

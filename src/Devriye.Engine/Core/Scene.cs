@@ -12,6 +12,10 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _components = new();
+    private readonly List<Component> _frameHooks = new();
+    private readonly List<Component> _lateFrameHooks = new();
+    private readonly List<Component> _physicsStepHooks = new();
+    private readonly List<Component> _guiHooks = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
     private readonly List<SceneObject> _pendingDestroy = new();
@@ -37,7 +41,12 @@ public sealed class Scene
     public RenderRegistry Rendering { get; } = new();
     public List<Effects.ParticleEffect> Effects { get; } = new();
     public IReadOnlyList<SceneObject> Roots => _roots;
-    internal IReadOnlyList<Component> AllComponents => _components;
+
+    /// <summary>The components whose type overrides <see cref="Component.OnFrame"/>, in creation order.</summary>
+    internal IReadOnlyList<Component> FrameHooks => _frameHooks;
+    internal IReadOnlyList<Component> LateFrameHooks => _lateFrameHooks;
+    internal IReadOnlyList<Component> PhysicsStepHooks => _physicsStepHooks;
+    internal IReadOnlyList<Component> GuiHooks => _guiHooks;
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
@@ -92,6 +101,11 @@ public sealed class Scene
     internal void OnComponentAdded(Component c)
     {
         _components.Add(c);
+        var hooks = ComponentHookTypes.Of(c.GetType());
+        if ((hooks & ComponentHooks.Frame) != 0) _frameHooks.Add(c);
+        if ((hooks & ComponentHooks.LateFrame) != 0) _lateFrameHooks.Add(c);
+        if ((hooks & ComponentHooks.PhysicsStep) != 0) _physicsStepHooks.Add(c);
+        if ((hooks & ComponentHooks.Gui) != 0) _guiHooks.Add(c);
         c.Serial = _componentSerial++;
         if (_loaded && c.SceneObject.ActiveInHierarchy) Activate(c);
     }
@@ -255,6 +269,10 @@ public sealed class Scene
         }
         _pendingDestroy.Clear();
         _components.RemoveAll(static c => c.IsDestroyed);
+        _frameHooks.RemoveAll(static c => c.IsDestroyed);
+        _lateFrameHooks.RemoveAll(static c => c.IsDestroyed);
+        _physicsStepHooks.RemoveAll(static c => c.IsDestroyed);
+        _guiHooks.RemoveAll(static c => c.IsDestroyed);
     }
 
     private void DestroyTree(SceneObject o)
@@ -280,6 +298,10 @@ public sealed class Scene
         foreach (var root in _roots.ToArray()) DestroyTree(root);
         _roots.Clear();
         _components.Clear();
+        _frameHooks.Clear();
+        _lateFrameHooks.Clear();
+        _physicsStepHooks.Clear();
+        _guiHooks.Clear();
         _pendingStart.Clear();
         Physics.Dispose();
     }

@@ -1,5 +1,6 @@
 using Devriye.Engine.Core;
 using Devriye.Engine.Hosting;
+using Devriye.Engine.UI;
 
 namespace Devriye.Engine.Tests.Core;
 
@@ -195,6 +196,48 @@ public class LifecycleTests
         public List<string> Log = new();
         protected internal override void OnCreated() => Enabled = false;
         protected internal override void OnSceneStart() => Log.Add("shy:start");
+    }
+
+    /// <summary>Every per-frame hook, from a base class; its subclass adds nothing of its own.</summary>
+    private class AllHooks : Component
+    {
+        public List<string> Log = new();
+        public string Id = "";
+        protected internal override void OnPhysicsStep() => Log.Add(Id + ":step");
+        protected internal override void OnFrame() => Log.Add(Id + ":frame");
+        protected internal override void OnLateFrame() => Log.Add(Id + ":late");
+        protected internal override void OnGui(GuiOverlay gui) => Log.Add(Id + ":gui");
+    }
+
+    private sealed class InheritsHooks : AllHooks { }
+
+    private sealed class LateOnly : Component
+    {
+        public List<string> Log = new();
+        protected internal override void OnLateFrame() => Log.Add("late-only:late");
+    }
+
+    [Fact]
+    public void FrameHooks_ReachInheritedOverrides_InCreationOrder_IncludingComponentsAddedLater()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        SceneObject gone = null!;
+        host.Load(s =>
+        {
+            s.CreateObject("A").AddComponent(new InheritsHooks { Id = "a", Log = log });
+            s.CreateObject("L").AddComponent(new LateOnly { Log = log });
+            gone = s.CreateObject("Gone");
+            gone.AddComponent(new AllHooks { Id = "gone", Log = log });
+        });
+        gone.Destroy();
+        host.Scene.CreateObject("B").AddComponent(new AllHooks { Id = "b", Log = log });
+        host.Step(1, 0.021f);
+        log.Clear();
+        host.Step(1, 0.021f);
+        Assert.Equal(
+            new[] { "a:step", "b:step", "a:frame", "b:frame", "a:late", "late-only:late", "b:late", "a:gui", "b:gui" },
+            log);
     }
 
     [Fact]
