@@ -1,4 +1,5 @@
 using System.Numerics;
+using Devriye.Desktop.Ui;
 using Devriye.Engine.Core;
 using Devriye.Engine.Physics;
 using Devriye.Engine.Platform;
@@ -31,14 +32,20 @@ internal static class DesktopApp
         }
         var log = new GameLog(Path.Combine(dataDir, LogFileName));
 
+        // What needs no window is made on workers while it opens, a good part of a start: the
+        // font's atlas, the settings file, the saved game, and the sounds (GameSounds makes its own).
+        var font = Task.Run(UiFont.Prepare);
+        var settings = Task.Run(() => GameSettingsFile.LoadBesideApp(log.Write));
+        var opening = Task.Run(() => SettingsStore.Open(Path.Combine(dataDir, StoreFileName), log.Write));
+        var sounds = new GameSounds();
+
         using var window = DesktopWindow.Open(options.Width, options.Height, options.Windowed, out var error, options.AntiAliasing);
+        using var store = opening.GetAwaiter().GetResult();
         if (window is null)
         {
             Console.Error.WriteLine($"Devriye: {error}");
             return 1;
         }
-
-        using var store = SettingsStore.Open(Path.Combine(dataDir, StoreFileName), log.Write);
         store.Transaction(tx =>
         {
             foreach (var (key, value) in options.Sets)
@@ -48,9 +55,8 @@ internal static class DesktopApp
             }
         });
 
-        using var host = new DesktopHost(window, store, log);
-        var context = new GameContext(GameSettingsFile.LoadBesideApp(log.Write), new GameSounds());
-        GameScenes.Register(host.Engine, context);
+        using var host = new DesktopHost(window, store, log, font: font.GetAwaiter().GetResult());
+        GameScenes.Register(host.Engine, new GameContext(settings.GetAwaiter().GetResult(), sounds));
         var first = options.Scene ?? SceneNames.Garage;
         host.Engine.Scenes.LoadSceneInBackground(first);
         try

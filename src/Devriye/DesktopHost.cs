@@ -23,13 +23,13 @@ internal sealed class DesktopHost : IDisposable
     private readonly UiRenderer _uiRenderer;
     private readonly InputPoller _input = new();
 
-    public DesktopHost(DesktopWindow window, SettingsStore store, GameLog log, int? seed = null)
+    public DesktopHost(DesktopWindow window, SettingsStore store, GameLog log, int? seed = null, FontAtlas? font = null)
     {
         _window = window;
         Platform = new DesktopPlatform(window, log, seed);
         _audio = new RaylibAudioOutput(Platform.Log);
         Engine = new Engine.Engine(store, Platform, _audio);
-        _font = UiFont.Load(Platform.Log);
+        _font = UiFont.Load(font ?? UiFont.Prepare(), Platform.Log);
         _sceneRenderer = new SceneRenderer();
         _uiRenderer = new UiRenderer(_font);
         Engine.SceneLoaded += _sceneRenderer.OnSceneLoaded;

@@ -117,6 +117,13 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void The_font_atlas_comes_with_its_whole_mipmap_chain_so_small_text_does_not_shimmer()
+    {
+        var (width, height, mipmaps) = _window.Run(h => (h.Font.Font.Texture.Width, h.Font.Font.Texture.Height, h.Font.Font.Texture.Mipmaps));
+        Assert.Equal(1 + (int)Math.Log2(Math.Max(width, height)), mipmaps);
+    }
+
+    [WindowFact]
     public void A_real_click_on_the_button_lights_the_indicator_in_the_next_screenshot()
     {
         if (!ToolExists("xdotool")) Assert.Fail("xdotool is needed to click the real window (.ci/run installs it)");

@@ -55,30 +55,22 @@ internal sealed unsafe class UiFont : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Loads the system's TTF; without one, logs once and falls back to the built-in font.</summary>
-    public static UiFont Load(Action<string> log)
+    /// <summary>The atlas of every codepoint the texts use, ready for <see cref="Load"/>; safe on any thread.</summary>
+    public static FontAtlas Prepare() => FontAtlas.Make(LoadSize, Codepoints());
+
+    /// <summary>Puts a prepared atlas on the GPU; without one, logs why once and falls back to the built-in font.</summary>
+    public static UiFont Load(FontAtlas atlas, Action<string> log)
     {
-        var path = FontLocator.Find();
-        if (path is not null)
+        if (atlas.Upload() is { } font)
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                // raylib leaves a white 3 × 3 patch in the atlas's bottom-right corner: drawing
-                // shapes from it too keeps panels and text in one batch instead of switching
-                // textures (a draw call each time) between every panel and its label.
-                Raylib.SetShapesTexture(font.Texture, new Rectangle(font.Texture.Width - 2, font.Texture.Height - 2, 1, 1));
-                return new UiFont(font, owned: true, path);
-            }
-            log($"The font {path} could not be loaded; texts use the built-in font (no Turkish letters).");
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            // raylib leaves a white 3 × 3 patch in the atlas's bottom-right corner: drawing
+            // shapes from it too keeps panels and text in one batch instead of switching
+            // textures (a draw call each time) between every panel and its label.
+            Raylib.SetShapesTexture(font.Texture, new Rectangle(font.Texture.Width - 2, font.Texture.Height - 2, 1, 1));
+            return new UiFont(font, owned: true, atlas.Path);
         }
-        else
-        {
-            log("No TTF font found (looked for DejaVu Sans); texts use the built-in font (no Turkish letters).");
-        }
+        log(atlas.Problem!);
         return new UiFont(Raylib.GetFontDefault(), owned: false, null);
     }
 
