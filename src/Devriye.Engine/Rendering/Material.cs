@@ -10,11 +10,8 @@ public sealed class Material
     /// <summary>Emissive: drawn at full brightness, unlit and unfogged near by (lamps, signals).</summary>
     public bool Emissive { get; set; }
 
-    /// <summary>Radius of the coloured light a lit emissive lamp throws on the ground round it (the light bar); 0 for none.</summary>
+    /// <summary>How far the coloured light of a lit emissive lamp reaches round it, on the road, walls and cars (the light bar); 0 for none.</summary>
     public float Wash { get; set; }
-
-    /// <summary>How high the lamp stands over the ground its wash lies on.</summary>
-    public float WashAbove { get; set; }
 
     public static Material Lit() => new();
 

@@ -108,8 +108,8 @@ public static class PoliceCarModels
         return lamps;
     }
 
-    /// <summary>How far round the car each lit light-bar segment colours the road.</summary>
-    private const float LightBarWash = 6f;
+    /// <summary>How far round the car each lit light-bar segment colours the road, the walls and other cars.</summary>
+    private const float LightBarWash = 25f;
 
     /// <summary>The roof light bar: three red segments on the left, three blue on the right, two small lamps between.</summary>
     private static SceneObject BuildLightBar(Scene scene, SceneObject lights, PoliceCarLook look)
@@ -176,8 +176,6 @@ public static class PoliceCarModels
         o.Transform.LocalPosition = center;
         var material = Material.Glow(Color.White);
         material.Wash = wash;
-        // The car's frame stands on the ground: the lamp's own height is how far its light falls.
-        material.WashAbove = center.Y;
         o.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, size, color).Build(), Material = material });
         return o;
     }

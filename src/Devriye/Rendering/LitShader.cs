@@ -10,6 +10,9 @@ namespace Devriye.Desktop.Rendering;
 /// Vertices arrive in world space (every model matrix is baked in on the CPU), so the shader
 /// needs only the view-projection. Fog goes by depth along the view. The texture coordinate carries two flags per vertex:
 /// x = emissive (unlit, lamps and signals), y = fade out in fog instead of tinting (shadows, smoke).
+/// While the light bar runs, a second build of the same shader adds its red and blue light per
+/// pixel from two points over the car, so walls, cars and road round it take the colour; with the
+/// bar off the plain build is drawn and that costs nothing.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -31,9 +34,17 @@ internal sealed unsafe class LitShader : IDisposable
         out float depth;
         out float fadeInFog;
         out float emissive;
+        #ifdef WASH
+        out vec3 world;
+        out vec3 normal;
+        #endif
         void main()
         {
             vec3 n = normalize(vertexNormal);
+        #ifdef WASH
+            world = vertexPosition;
+            normal = n;
+        #endif
             float sun = max(dot(n, -sunDirection), 0.0);
             sun = sun * 0.8 + 0.2 * sun * sun;
             float sky = 0.5 + 0.5 * n.y;
@@ -55,55 +66,66 @@ internal sealed unsafe class LitShader : IDisposable
         in float emissive;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        #ifdef WASH
+        in vec3 world;
+        in vec3 normal;
+        uniform vec3 washPosition[2];
+        uniform vec3 washColour[2];
+        uniform float washReach;
+        #endif
         out vec4 finalColor;
         void main()
         {
+            vec3 rgb = shaded.rgb;
+        #ifdef WASH
+            vec3 wash = vec3(0.0);
+            for (int i = 0; i < 2; i++)
+            {
+                vec3 l = washPosition[i] - world;
+                float d = length(l);
+                float fall = max(1.0 - d / washReach, 0.0);
+                wash += washColour[i] * (fall * max(dot(normal, l) / max(d, 0.001), 0.0));
+            }
+            // Coloured light on what it falls on, and a little on the darkest asphalt too.
+            rgb += wash * (rgb + 0.12) * (1.0 - emissive);
+        #endif
             float fog = clamp((depth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             fog *= 1.0 - 0.5 * emissive;
-            finalColor = vec4(mix(shaded.rgb, fogColor, fog * (1.0 - fadeInFog)), shaded.a * (1.0 - fog * fadeInFog));
+            finalColor = vec4(mix(rgb, fogColor, fog * (1.0 - fadeInFog)), shaded.a * (1.0 - fog * fadeInFog));
         }
         """;
 
-    private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _viewForward;
+    private readonly LitProgram _plain, _washed;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (Shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("the 3D shader did not compile (OpenGL 3.3 is needed)");
-        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
-        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _viewForward = Raylib.GetShaderLocation(Shader, "viewForward");
+        _plain = new LitProgram(VertexSource, FragmentSource);
+        _washed = new LitProgram(WithWash(VertexSource), WithWash(FragmentSource));
         Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        Material.Shader = _plain.Shader;
     }
 
-    public Shader Shader { get; }
     public Material Material;
 
-    public void Apply(SceneLook look, Vector3 viewPosition, Vector3 viewForward)
+    /// <summary>
+    /// Sets the frame's light and picks the build to draw with: the washed one only while
+    /// <paramref name="wash"/> has any light.
+    /// </summary>
+    public void Apply(SceneLook look, Vector3 viewPosition, Vector3 viewForward, in WashLights wash)
     {
-        SetVec3(_sunDirection, Vector3.Normalize(look.SunDirection));
-        SetVec3(_sunColor, Rgb(look.SunColor));
-        SetVec3(_ambient, Rgb(look.Ambient));
-        SetVec3(_fogColor, Rgb(look.FogColor));
-        var range = new Vector2(look.FogStart, look.FogEnd);
-        Raylib.SetShaderValue(Shader, _fogRange, &range, ShaderUniformDataType.Vec2);
-        SetVec3(_viewPosition, viewPosition);
-        SetVec3(_viewForward, Vector3.Normalize(viewForward));
+        var program = wash.IsLit ? _washed : _plain;
+        Material.Shader = program.Shader;
+        program.Apply(look, viewPosition, viewForward);
+        if (wash.IsLit) program.ApplyWash(wash);
     }
 
-    private static Vector3 Rgb(Engine.Core.Color c) => new(c.R, c.G, c.B);
-
-    private void SetVec3(int location, Vector3 v) => Raylib.SetShaderValue(Shader, location, &v, ShaderUniformDataType.Vec3);
+    private static string WithWash(string source) => source.Replace("#version 330", "#version 330\n#define WASH");
 
     public void Dispose()
     {
-        // The material owns the shader: unloading it unloads both.
+        // The material owns the shader it holds: unloading it unloads the plain build.
+        Material.Shader = _plain.Shader;
         Raylib.UnloadMaterial(Material);
+        Raylib.UnloadShader(_washed.Shader);
     }
 }

@@ -21,13 +21,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Blob shadows farther than this are a smudge in the haze: not drawn.</summary>
     private const float ShadowReach = 180f;
     private const int GlowSegments = 8;
-    private const int WashSegments = 12;
     /// <summary>A far lamp's glow keeps at least this share of its distance as radius: a few pixels, not none.</summary>
     private const float FarGlowShare = 0.005f;
-    /// <summary>The light bar's pool of light lies just over the ground: under any car, over the markings.</summary>
-    private const float WashHeight = 0.06f;
-    /// <summary>Each lit segment's share: a bar lights several at once, and they add up.</summary>
-    private const float WashStrength = 0.07f;
+    /// <summary>Each lit light-bar segment's share of its colour's light: a bar lights several at once, and they add up.</summary>
+    private const float WashStrength = 0.4f;
+    /// <summary>Street-lamp halos: only the nearest this many in view, within this reach, are drawn.</summary>
+    private const int MaxHalos = 32;
+    private const float HaloReach = 160f;
 
     private readonly LitShader _shader = new();
     private readonly StaticBatch _static = new();
@@ -42,6 +42,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<ShadowSpot> _shadowSpots = new(128);
     private readonly List<Puff> _puffs = new(512);
     private readonly List<Glow> _glows = new(256);
+    private readonly Glow[] _halos = new Glow[MaxHalos];
+    private readonly float[] _haloDistances = new float[MaxHalos];
     private CameraView _fillView;
     private bool _canFlush = OperatingSystem.IsLinux();
     private Scene? _batchedScene;
@@ -89,11 +91,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
-        _shader.Apply(look, view.Position, view.Forward);
 
         // Everything that moves is posed on a worker while this thread hands the city to GL,
         // and software GL rasterises only what has been flushed: start on the city at once.
         TakeSnapshot(scene, view, height);
+        _shader.Apply(look, view.Position, view.Forward, WashOf(_glows));
         _fillView = view;
         _filler.Start();
         // Solid geometry needs no blending, and blending makes every pixel read the framebuffer.
@@ -110,7 +112,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         _overlay.Draw(_shader.Material);
-        // Light adds up: glows and the light bar's wash brighten what is behind them and never darken it.
+        // Light adds up: glows brighten what is behind them and never darken it.
         Rlgl.SetBlendMode(BlendMode.Additive);
         _glow.Draw(_shader.Material);
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -163,6 +165,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         // A merged renderer that was switched off must leave the picture: merge again next frame.
         if (mergedSeen != _static.MergedCount) _staticDirty = true;
+        AddNearHalos(scene.Rendering.Halos, view);
 
         _shadowSpots.Clear();
         var shadows = scene.Rendering.Shadows;
@@ -196,13 +199,53 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The nearest street-lamp halos in view, kept in order by distance in fixed arrays.</summary>
+    private void AddNearHalos(IReadOnlyList<LampHalo> halos, in CameraView view)
+    {
+        int n = 0;
+        for (int i = 0; i < halos.Count; i++)
+        {
+            var h = halos[i];
+            var at = h.Transform.TransformPoint(h.Offset);
+            float d = Vector3.DistanceSquared(at, view.Position);
+            if (d > HaloReach * HaloReach || (n == MaxHalos && d >= _haloDistances[n - 1])) continue;
+            if (!view.SeesSphere(at, h.Radius * 3f)) continue;
+            int k = n < MaxHalos ? n++ : n - 1;
+            for (; k > 0 && _haloDistances[k - 1] > d; k--)
+            {
+                _haloDistances[k] = _haloDistances[k - 1];
+                _halos[k] = _halos[k - 1];
+            }
+            _haloDistances[k] = d;
+            _halos[k] = new Glow(at, h.Radius, h.Colour, 0);
+        }
+        for (int k = 0; k < n; k++) _glows.Add(_halos[k]);
+    }
+
+    /// <summary>The light bar's red and blue light this frame: the middle and sum of its lit segments of each colour.</summary>
+    private static WashLights WashOf(List<Glow> glows)
+    {
+        Vector3 redAt = default, blueAt = default, red = default, blue = default;
+        int reds = 0, blues = 0;
+        float reach = 0;
+        foreach (var g in CollectionsMarshal.AsSpan(glows))
+        {
+            if (g.Wash <= 0) continue;
+            reach = MathF.Max(reach, g.Wash);
+            var c = new Vector3(g.Colour.R, g.Colour.G, g.Colour.B) * WashStrength;
+            if (g.Colour.R >= g.Colour.B) { redAt += g.Position; red += c; reds++; }
+            else { blueAt += g.Position; blue += c; blues++; }
+        }
+        return new WashLights(reds > 0 ? redAt / reds : default, red, blues > 0 ? blueAt / blues : default, blue, reach);
+    }
+
     private void AddGlows(Engine.Rendering.Mesh mesh, in Matrix4x4 pose, Engine.Rendering.Material material)
     {
         var tint = material.Tint;
         foreach (var g in _lampGlows.Of(mesh))
         {
             var colour = new EngineColor(g.Colour.R * tint.R, g.Colour.G * tint.G, g.Colour.B * tint.B, 1f);
-            _glows.Add(new Glow(Vector3.Transform(g.Centre, pose), g.Radius, colour, material.Wash, material.WashAbove));
+            _glows.Add(new Glow(Vector3.Transform(g.Centre, pose), g.Radius, colour, material.Wash));
         }
     }
 
@@ -236,7 +279,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var g in CollectionsMarshal.AsSpan(_glows)) AddGlow(g, _fillView);
     }
 
-    /// <summary>A soft camera-facing halo round a lit lamp, brought forward so the lamp's own faces do not cut it; and its pool of light on the road.</summary>
+    /// <summary>A soft camera-facing halo round a lit lamp, brought forward so the lamp's own faces do not cut it.</summary>
     private void AddGlow(in Glow g, in CameraView view)
     {
         var toCamera = view.Position - g.Position;
@@ -246,9 +289,6 @@ internal sealed class SceneRenderer : IDisposable
         var inner = g.Colour.WithAlpha(0.6f);
         var outer = g.Colour.WithAlpha(0);
         AddDisc(centre, view.Right * radius, view.Up * radius, GlowSegments, inner, outer);
-        if (g.Wash <= 0) return;
-        var ground = new Vector3(g.Position.X, g.Position.Y - g.WashAbove + WashHeight, g.Position.Z);
-        AddDisc(ground, Vector3.UnitX * g.Wash, Vector3.UnitZ * g.Wash, WashSegments, g.Colour.WithAlpha(WashStrength), outer);
     }
 
     private void AddDisc(Vector3 centre, Vector3 a, Vector3 b, int segments, EngineColor inner, EngineColor outer)

@@ -23,6 +23,11 @@ public static class StreetLamps
 
     public const float Mass = 60f;
 
+    /// <summary>The glass under the head, and the warm light round it.</summary>
+    private const float GlassHeight = Height - 0.36f;
+    private const float GlassMiddle = 1.55f;
+    private static readonly Color Glow = Color.FromHex("#FFD98A");
+
     /// <summary>The roads that carry lamps: the avenues the missions drive.</summary>
     public static readonly ImmutableArray<string> LitRoads =
     [
@@ -53,6 +58,7 @@ public static class StreetLamps
         lamp.AddComponent(new BoxCollider { Center = new Vector3(0, Height / 2, 0), Size = new Vector3(0.45f, Height, 0.45f) });
         lamp.AddComponent<SokakLambasi>();
         lamp.AddComponent(new BlobShadow { Width = 0.9f, Length = 0.9f, GroundY = at.Y });
+        lamp.AddComponent(new LampHalo { Offset = new Vector3(0, GlassHeight - 0.08f, GlassMiddle), Radius = 0.34f, Colour = Glow });
         return lamp;
     }
 
@@ -64,8 +70,8 @@ public static class StreetLamps
         b.Box(new Vector3(0, Height - 0.1f, 0.8f), new Vector3(0.1f, 0.1f, 1.7f), CityPalette.Metal);
         b.StandingBox(new Vector3(0, Height - 0.25f, 1.55f), new Vector3(0.42f, 0.2f, 0.8f), CityPalette.Metal);
         // The glass underneath, facing the street.
-        float y = Height - 0.36f;
-        b.Quad(new Vector3(-0.17f, y, 1.22f), new Vector3(0.17f, y, 1.22f), new Vector3(0.17f, y, 1.88f), new Vector3(-0.17f, y, 1.88f), CityPalette.LampHead);
+        float y = GlassHeight, z0 = GlassMiddle - 0.33f, z1 = GlassMiddle + 0.33f;
+        b.Quad(new Vector3(-0.17f, y, z0), new Vector3(0.17f, y, z0), new Vector3(0.17f, y, z1), new Vector3(-0.17f, y, z1), CityPalette.LampHead);
         return b.Build();
     }
 }
