@@ -33,6 +33,15 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>A flat quad shaded from <paramref name="ab"/> along its edge a–b to <paramref name="cd"/> along c–d.</summary>
+    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color ab, Color cd)
+    {
+        Quad(a, b, c, d, ab);
+        _colors[^2] = cd;
+        _colors[^1] = cd;
+        return this;
+    }
+
     public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
         var n = FaceNormal(a, b, c);
