@@ -9,22 +9,30 @@ public static class Trees
 {
     public const int Vertices = 80;
 
+    /// <summary>
+    /// A pine's needles begin no lower than this: a police car driving past or under one, and
+    /// the chase camera behind it, stay below them instead of showing needles through the roof.
+    /// </summary>
+    public const float PineClearance = 2.7f;
+
     public static void Add(Scene scene, SceneObject parent, ChunkedMesh geometry, Vector3 at, float size, bool pine, Random rng)
     {
         // The full crown near; far off, a crown of half the facets on the same points, inside it.
         var m = geometry.Detail(at, Vertices);
         var far = geometry.StandIn(at, Vertices / 2);
         float trunkHeight = (pine ? 1.6f : 2.4f) * size;
+        float needles = MathF.Max(trunkHeight * 0.6f, PineClearance);
+        if (pine) trunkHeight = MathF.Max(trunkHeight, needles + 0.3f);
         // A trunk is a pixel wide from afar, where the crown alone reads as the tree.
         geometry.Detail(at, 24).StandingBox(at + new Vector3(0, trunkHeight / 2, 0), new Vector3(0.4f * size, trunkHeight, 0.4f * size), CityPalette.Trunk);
         var leaves = CityPalette.Vary(rng.Next(3) == 0 ? CityPalette.LeavesLight : pine ? CityPalette.Pine : CityPalette.Leaves, rng, 0.1f);
         if (pine)
         {
+            // Near, the lowest tier is closed underneath, so a view from below meets its shade, not its inside.
+            m.Cone(at + new Vector3(0, needles, 0), 1.9f * size, 3.2f * size, 6, leaves);
+            far.Spire(at + new Vector3(0, needles, 0), 1.9f * size, 3.2f * size, 3, leaves);
             foreach (var (b, segments) in new[] { (m, 6), (far, 3) })
-            {
-                b.Spire(at + new Vector3(0, trunkHeight * 0.6f, 0), 1.9f * size, 3.2f * size, segments, leaves);
-                b.Spire(at + new Vector3(0, trunkHeight * 0.6f + 1.8f * size, 0), 1.4f * size, 2.8f * size, segments, leaves.Scaled(1.08f));
-            }
+                b.Spire(at + new Vector3(0, needles + 1.8f * size, 0), 1.4f * size, 2.8f * size, segments, leaves.Scaled(1.08f));
         }
         else
         {
@@ -39,7 +47,7 @@ public static class Trees
         // A narrow core of the crown is solid too, above a car's roof: a camera stops short of the
         // leaves, and nothing solid hangs out over a road.
         var (crownFrom, crownHeight, crownWidth) = pine
-            ? (trunkHeight * 0.6f + 1.0f * size, 3.6f * size, 1.0f * size)
+            ? (needles + 1.0f * size, 3.6f * size, 1.0f * size)
             : (trunkHeight + 0.5f * size, 2.1f * size, 1.0f * size);
         Solids.Box(scene, parent, "AgacTepe", at + Vector3.UnitY * crownFrom, new Vector3(crownWidth, crownHeight, crownWidth));
     }
