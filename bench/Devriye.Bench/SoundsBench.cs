@@ -5,8 +5,8 @@ using Devriye.Game.Audio;
 namespace Devriye.Bench;
 
 /// <summary>
-/// How long the game's sounds take to make, all of them, the music loops included: the first
-/// time (as at app start, code not yet compiled) and warm. "--wav DIR" also writes every clip
+/// How long the game's sounds take to make, all of them, the music loops included, each on a
+/// worker as the game makes them: the first time (as at app start) and warm. "--wav DIR" also writes every clip
 /// as a 16-bit WAV file for listening.
 /// </summary>
 public static class SoundsBench
@@ -26,12 +26,7 @@ public static class SoundsBench
         }
         Array.Sort(warm);
 
-        AudioClip[] clips =
-        [
-            sounds.Click, sounds.Purchase, sounds.Whistle, sounds.Handcuffs, sounds.SirenWail, sounds.SirenYelp,
-            sounds.Radio, sounds.SignalTick, sounds.CheckpointChime, sounds.SuccessJingle, sounds.TimeUp,
-            sounds.CrashThud, sounds.Engine, sounds.TyreScreech, sounds.Horn, sounds.Music, sounds.ChaseMusic,
-        ];
+        var clips = Clips(sounds);
         string? wavDir = args.Length == 2 && args[0] == "--wav" ? args[1] : null;
         foreach (var clip in clips)
         {
@@ -42,13 +37,20 @@ public static class SoundsBench
         return 0;
     }
 
+    /// <summary>Every clip, each made on a worker: done when the last one is.</summary>
     private static GameSounds MakeAll()
     {
         var sounds = new GameSounds();
-        _ = sounds.Music;
-        _ = sounds.ChaseMusic;
+        _ = Clips(sounds);
         return sounds;
     }
+
+    private static AudioClip[] Clips(GameSounds sounds) =>
+    [
+        sounds.Click, sounds.Purchase, sounds.Whistle, sounds.Handcuffs, sounds.SirenWail, sounds.SirenYelp,
+        sounds.Radio, sounds.SignalTick, sounds.CheckpointChime, sounds.SuccessJingle, sounds.TimeUp,
+        sounds.CrashThud, sounds.Engine, sounds.TyreScreech, sounds.Horn, sounds.Music, sounds.ChaseMusic,
+    ];
 
     private static void WriteWav(string path, AudioClip clip)
     {
