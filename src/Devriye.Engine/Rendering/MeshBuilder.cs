@@ -33,12 +33,20 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>A flat quad shaded from <paramref name="ab"/> along its edge a–b to <paramref name="cd"/> along c–d.</summary>
-    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color ab, Color cd)
+    /// <summary>
+    /// A flat quad a–b–c–d cut across at <paramref name="cut"/> (0 at a–b, 1 at d–c), shaded from
+    /// <paramref name="ab"/> along a–b to <paramref name="color"/> at the cut and plain above it.
+    /// The two halves share the cut's corners: six vertices, not eight.
+    /// </summary>
+    public MeshBuilder ShadedQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, float cut, Color ab, Color color)
     {
-        Quad(a, b, c, d, ab);
-        _colors[^2] = cd;
-        _colors[^1] = cd;
+        var n = FaceNormal(a, b, c);
+        int i = _positions.Count;
+        _positions.Add(a); _positions.Add(b);
+        _positions.Add(Vector3.Lerp(b, c, cut)); _positions.Add(Vector3.Lerp(a, d, cut));
+        _positions.Add(c); _positions.Add(d);
+        for (int k = 0; k < 6; k++) { _normals.Add(n); _colors.Add(k < 2 ? ab : color); }
+        foreach (int k in (ReadOnlySpan<int>)[0, 1, 2, 0, 2, 3, 3, 2, 4, 3, 4, 5]) _indices.Add(i + k);
         return this;
     }
 

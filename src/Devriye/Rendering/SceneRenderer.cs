@@ -25,9 +25,6 @@ internal sealed class SceneRenderer : IDisposable
     private const float FarGlowShare = 0.005f;
     /// <summary>Each lit light-bar segment's share of its colour's light: a bar lights several at once, and they add up.</summary>
     private const float WashStrength = 0.4f;
-    /// <summary>Street-lamp halos: only the nearest this many in view, within this reach, are drawn.</summary>
-    private const int MaxHalos = 32;
-    private const float HaloReach = 160f;
 
     private readonly LitShader _shader = new();
     private readonly StaticBatch _static = new();
@@ -42,8 +39,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<ShadowSpot> _shadowSpots = new(128);
     private readonly List<Puff> _puffs = new(512);
     private readonly List<Glow> _glows = new(256);
-    private readonly Glow[] _halos = new Glow[MaxHalos];
-    private readonly float[] _haloDistances = new float[MaxHalos];
+    private readonly NearHalos _halos = new();
     private CameraView _fillView;
     private bool _canFlush = OperatingSystem.IsLinux();
     private Scene? _batchedScene;
@@ -165,7 +161,8 @@ internal sealed class SceneRenderer : IDisposable
         }
         // A merged renderer that was switched off must leave the picture: merge again next frame.
         if (mergedSeen != _static.MergedCount) _staticDirty = true;
-        AddNearHalos(scene.Rendering.Halos, view);
+        _halos.Pick(scene.Rendering.Halos, view);
+        foreach (var g in _halos.Picked) _glows.Add(g);
 
         _shadowSpots.Clear();
         var shadows = scene.Rendering.Shadows;
@@ -199,31 +196,8 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The nearest street-lamp halos in view, kept in order by distance in fixed arrays.</summary>
-    private void AddNearHalos(IReadOnlyList<LampHalo> halos, in CameraView view)
-    {
-        int n = 0;
-        for (int i = 0; i < halos.Count; i++)
-        {
-            var h = halos[i];
-            var at = h.Transform.TransformPoint(h.Offset);
-            float d = Vector3.DistanceSquared(at, view.Position);
-            if (d > HaloReach * HaloReach || (n == MaxHalos && d >= _haloDistances[n - 1])) continue;
-            if (!view.SeesSphere(at, h.Radius * 3f)) continue;
-            int k = n < MaxHalos ? n++ : n - 1;
-            for (; k > 0 && _haloDistances[k - 1] > d; k--)
-            {
-                _haloDistances[k] = _haloDistances[k - 1];
-                _halos[k] = _halos[k - 1];
-            }
-            _haloDistances[k] = d;
-            _halos[k] = new Glow(at, h.Radius, h.Colour, 0);
-        }
-        for (int k = 0; k < n; k++) _glows.Add(_halos[k]);
-    }
-
     /// <summary>The light bar's red and blue light this frame: the middle and sum of its lit segments of each colour.</summary>
-    private static WashLights WashOf(List<Glow> glows)
+    internal static WashLights WashOf(List<Glow> glows)
     {
         Vector3 redAt = default, blueAt = default, red = default, blue = default;
         int reds = 0, blues = 0;

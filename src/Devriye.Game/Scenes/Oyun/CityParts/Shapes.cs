@@ -66,14 +66,11 @@ public static class Shapes
     public static MeshBuilder Walls(this MeshBuilder m, Vector3 centre, Vector3 size, Color color)
     {
         var h = size / 2;
-        float band = MathF.Min(FootShadeHeight, size.Y / 3) / h.Y - 1;
+        float band = MathF.Min(FootShadeHeight, size.Y / 3) / size.Y;
         var foot = color.Scaled(FootShade);
         Vector3 P(float x, float y, float z) => centre + new Vector3(x * h.X, y * h.Y, z * h.Z);
-        void Wall(float x0, float z0, float x1, float z1)
-        {
-            m.Quad(P(x0, -1, z0), P(x1, -1, z1), P(x1, band, z1), P(x0, band, z0), foot, color);
-            m.Quad(P(x0, band, z0), P(x1, band, z1), P(x1, 1, z1), P(x0, 1, z0), color);
-        }
+        void Wall(float x0, float z0, float x1, float z1) =>
+            m.ShadedQuad(P(x0, -1, z0), P(x1, -1, z1), P(x1, 1, z1), P(x0, 1, z0), band, foot, color);
         Wall(-1, 1, 1, 1);
         Wall(1, -1, -1, -1);
         Wall(1, 1, 1, -1);
