@@ -7,6 +7,7 @@ public static class Program
     {
         ["physics"] = PhysicsBench.Run,
         ["render"] = RenderBench.Run,
+        ["shots"] = RouteShots.Run,
         ["drive"] = DriveBench.Run,
         ["traffic"] = TrafficBench.Run,
         ["stops"] = StopsBench.Run,

@@ -24,14 +24,14 @@ namespace Devriye.Bench;
 /// </summary>
 public static class RenderBench
 {
-    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
-    private const float FrameTime = 1f / 60f;
+    internal static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
+    internal const float FrameTime = 1f / 60f;
     private const int WarmFrames = 90;
     private const int SettleFrames = 5;
     private const int Rounds = 6;
     private const int FramesPerRound = 40;
     private const int Starts = 5;
-    private const int Seed = 18;
+    internal const int Seed = 18;
 
     /// <summary>Junctions the route passes through, in order, from the police car's place at the station.</summary>
     private static readonly Vector3[] Route =
@@ -89,7 +89,7 @@ public static class RenderBench
     }
 
     /// <summary>The driving scene in free drive, and the police car set on its route.</summary>
-    private static void StartDriving(DesktopHost host)
+    internal static void StartDriving(DesktopHost host)
     {
         var store = host.Engine.Store;
         store.SetInt("StartGO", 1);
@@ -105,7 +105,7 @@ public static class RenderBench
         for (int i = 0; i < WarmFrames; i++) host.RunFrame(frameTime: FrameTime);
     }
 
-    private static void Resize(DesktopHost host, (int Width, int Height) size)
+    internal static void Resize(DesktopHost host, (int Width, int Height) size)
     {
         Raylib.SetWindowSize(size.Width, size.Height);
         // The framebuffer follows the window a frame or two later.
