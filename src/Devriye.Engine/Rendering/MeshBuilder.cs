@@ -13,10 +13,15 @@ public sealed class MeshBuilder
     private readonly List<Vector3> _normals = new();
     private readonly List<Color> _colors = new();
     private readonly List<int> _indices = new();
+    private readonly List<Vector2> _uvs = new();
+    private readonly List<int> _surfaces = new();
+    private bool _painted;
 
     public int VertexCount => _positions.Count;
 
-    public Mesh Build() => new(_positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _indices.ToArray());
+    public Mesh Build() => _painted
+        ? new(_positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _indices.ToArray(), _uvs.ToArray(), _surfaces.ToArray())
+        : new(_positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _indices.ToArray());
 
     /// <summary>
     /// A flat quad. Winding rule for every face of this builder: the outward normal is
@@ -24,28 +29,55 @@ public sealed class MeshBuilder
     /// </summary>
     public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
     {
+        AddQuad(a, b, c, d, color);
+        for (int k = 0; k < 4; k++) { _uvs.Add(Vector2.Zero); _surfaces.Add(0); }
+        return this;
+    }
+
+    /// <summary>
+    /// A quad painted with row <paramref name="surface"/> of the scene's atlas, the row's cells
+    /// repeating across it: <paramref name="from"/> is the surface coordinate at <paramref name="a"/>
+    /// and <paramref name="to"/> at <paramref name="c"/> (u runs from a to b, v from b to c).
+    /// Unpainted parts of the cells show <paramref name="color"/>.
+    /// </summary>
+    public MeshBuilder PaintedQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, int surface, Vector2 from, Vector2 to)
+    {
+        AddQuad(a, b, c, d, color);
+        _uvs.Add(from); _uvs.Add(new Vector2(to.X, from.Y)); _uvs.Add(to); _uvs.Add(new Vector2(from.X, to.Y));
+        for (int k = 0; k < 4; k++) _surfaces.Add(surface);
+        _painted |= surface != 0;
+        return this;
+    }
+
+    private void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    {
         var n = FaceNormal(a, b, c);
         int i = _positions.Count;
         _positions.Add(a); _positions.Add(b); _positions.Add(c); _positions.Add(d);
         for (int k = 0; k < 4; k++) { _normals.Add(n); _colors.Add(color); }
         _indices.Add(i); _indices.Add(i + 1); _indices.Add(i + 2);
         _indices.Add(i); _indices.Add(i + 2); _indices.Add(i + 3);
-        return this;
     }
 
     /// <summary>
     /// A flat quad a–b–c–d cut across at <paramref name="cut"/> (0 at a–b, 1 at d–c), shaded from
     /// <paramref name="ab"/> along a–b to <paramref name="color"/> at the cut and plain above it.
-    /// The two halves share the cut's corners: six vertices, not eight.
+    /// The two halves share the cut's corners: six vertices, not eight. With a
+    /// <paramref name="surface"/> it is painted as <see cref="PaintedQuad"/> paints.
     /// </summary>
-    public MeshBuilder ShadedQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, float cut, Color ab, Color color)
+    public MeshBuilder ShadedQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, float cut, Color ab, Color color,
+        int surface = 0, Vector2 from = default, Vector2 to = default)
     {
         var n = FaceNormal(a, b, c);
         int i = _positions.Count;
         _positions.Add(a); _positions.Add(b);
         _positions.Add(Vector3.Lerp(b, c, cut)); _positions.Add(Vector3.Lerp(a, d, cut));
         _positions.Add(c); _positions.Add(d);
-        for (int k = 0; k < 6; k++) { _normals.Add(n); _colors.Add(k < 2 ? ab : color); }
+        float v = from.Y + (to.Y - from.Y) * cut;
+        _uvs.Add(from); _uvs.Add(new Vector2(to.X, from.Y)); _uvs.Add(new Vector2(to.X, v)); _uvs.Add(new Vector2(from.X, v));
+        _uvs.Add(to); _uvs.Add(new Vector2(from.X, to.Y));
+        for (int k = 0; k < 6; k++) { _normals.Add(n); _colors.Add(k < 2 ? ab : color); _surfaces.Add(surface); }
+        _painted |= surface != 0;
         foreach (int k in (ReadOnlySpan<int>)[0, 1, 2, 0, 2, 3, 3, 2, 4, 3, 4, 5]) _indices.Add(i + k);
         return this;
     }
@@ -55,7 +87,7 @@ public sealed class MeshBuilder
         var n = FaceNormal(a, b, c);
         int i = _positions.Count;
         _positions.Add(a); _positions.Add(b); _positions.Add(c);
-        for (int k = 0; k < 3; k++) { _normals.Add(n); _colors.Add(color); }
+        for (int k = 0; k < 3; k++) { _normals.Add(n); _colors.Add(color); _uvs.Add(Vector2.Zero); _surfaces.Add(0); }
         _indices.Add(i); _indices.Add(i + 1); _indices.Add(i + 2);
         return this;
     }
@@ -132,7 +164,10 @@ public sealed class MeshBuilder
             _positions.Add(Vector3.Transform(mesh.Positions[i], pose));
             _normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], pose)));
             _colors.Add(mesh.Colors[i]);
+            _uvs.Add(mesh.Uvs?[i] ?? Vector2.Zero);
+            _surfaces.Add(mesh.Surfaces?[i] ?? 0);
         }
+        _painted |= mesh.Surfaces is not null;
         foreach (var idx in mesh.Indices) _indices.Add(baseIndex + idx);
         return this;
     }

@@ -3,7 +3,7 @@ using Devriye.Engine.Core;
 
 namespace Devriye.Engine.Rendering;
 
-/// <summary>The scene's sky, sun, ambient light and fog.</summary>
+/// <summary>The scene's sky, sun, ambient light and fog, and the painted surfaces its meshes use.</summary>
 public sealed class SceneLook
 {
     public Color SkyTop { get; set; } = Color.FromHex("#5B9BD5");
@@ -17,4 +17,7 @@ public sealed class SceneLook
     public Color FogColor { get; set; } = Color.FromHex("#CFE3F2");
     public float FogStart { get; set; } = 150f;
     public float FogEnd { get; set; } = 700f;
+
+    /// <summary>The texture that faces with a surface row are painted from; none, and they show their vertex colour.</summary>
+    public SurfaceAtlas? Surfaces { get; set; }
 }

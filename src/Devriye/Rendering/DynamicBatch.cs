@@ -48,17 +48,16 @@ internal sealed class DynamicBatch : IDisposable
 
     public void Add(Mesh mesh, in Matrix4x4 pose, in Matrix4x4 normalPose, EngineColor tint, bool emissive)
     {
-        float glow = emissive ? 1f : 0f;
         if (mesh.VertexCount <= VertexData.MaxVertices)
         {
             if (!Data.Fits(mesh)) NextPage();
-            Data.AppendIndexed(mesh, pose, normalPose, tint, glow);
+            Data.AppendIndexed(mesh, pose, normalPose, tint, emissive);
             return;
         }
         for (int t = 0; t < mesh.TriangleCount; t++)
         {
             if (Data.FreeVertices < 3) NextPage();
-            Data.AppendTriangle(mesh, t, pose, normalPose, tint, glow);
+            Data.AppendTriangle(mesh, t, pose, normalPose, tint, emissive);
         }
     }
 

@@ -52,7 +52,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (n == 0) return;
         fixed (ushort* i = data.Indices) Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexIndices, i, indices * 2, 0);
         fixed (float* p = data.Positions) Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexVertices, p, n * 12, 0);
-        fixed (float* f = data.Flags) Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexTexCoords, f, n * 8, 0);
+        fixed (float* u = data.Uvs) Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexTexCoords, u, n * 8, 0);
+        fixed (float* f = data.Flags) Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexTexCoords2, f, n * 8, 0);
         fixed (float* q = data.Normals) Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexNormals, q, n * 12, 0);
         fixed (byte* c = data.Colors) Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexColors, c, n * 4, 0);
     }
@@ -69,6 +70,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 12));
         mesh.Normals = (float*)Raylib.MemAlloc((uint)(vertices * 12));
         mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 8));
+        mesh.TexCoords2 = (float*)Raylib.MemAlloc((uint)(vertices * 8));
         mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4));
         if (indices > 0) mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices * 2));
         return mesh;
@@ -78,7 +80,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         new Span<float>(data.Positions, 0, n * 3).CopyTo(new Span<float>(mesh.Vertices, n * 3));
         new Span<float>(data.Normals, 0, n * 3).CopyTo(new Span<float>(mesh.Normals, n * 3));
-        new Span<float>(data.Flags, 0, n * 2).CopyTo(new Span<float>(mesh.TexCoords, n * 2));
+        new Span<float>(data.Uvs, 0, n * 2).CopyTo(new Span<float>(mesh.TexCoords, n * 2));
+        new Span<float>(data.Flags, 0, n * 2).CopyTo(new Span<float>(mesh.TexCoords2, n * 2));
         new Span<byte>(data.Colors, 0, n * 4).CopyTo(new Span<byte>(mesh.Colors, n * 4));
     }
 
@@ -87,6 +90,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Raylib.MemFree(mesh.Vertices); mesh.Vertices = null;
         Raylib.MemFree(mesh.Normals); mesh.Normals = null;
         Raylib.MemFree(mesh.TexCoords); mesh.TexCoords = null;
+        Raylib.MemFree(mesh.TexCoords2); mesh.TexCoords2 = null;
         Raylib.MemFree(mesh.Colors); mesh.Colors = null;
         // The indices stay: DrawMesh draws indexed only while the pointer is set.
     }

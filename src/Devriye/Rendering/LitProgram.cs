@@ -8,7 +8,7 @@ namespace Devriye.Desktop.Rendering;
 internal sealed unsafe class LitProgram
 {
     private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _viewForward;
-    private readonly int _washPosition, _washColour, _washReach;
+    private readonly int _washPosition, _washColour, _washReach, _atlasLayout;
 
     public LitProgram(string vertexSource, string fragmentSource)
     {
@@ -25,6 +25,7 @@ internal sealed unsafe class LitProgram
         _washPosition = Raylib.GetShaderLocation(Shader, "washPosition");
         _washColour = Raylib.GetShaderLocation(Shader, "washColour");
         _washReach = Raylib.GetShaderLocation(Shader, "washReach");
+        _atlasLayout = Raylib.GetShaderLocation(Shader, "atlasLayout");
     }
 
     public Shader Shader { get; }
@@ -50,6 +51,9 @@ internal sealed unsafe class LitProgram
         float reach = wash.Reach;
         Raylib.SetShaderValue(Shader, _washReach, &reach, ShaderUniformDataType.Float);
     }
+
+    /// <summary>The atlas's cells per row, rows, and a cell's gutter and content as shares of its stride.</summary>
+    public void ApplyAtlas(Vector4 layout) => Raylib.SetShaderValue(Shader, _atlasLayout, &layout, ShaderUniformDataType.Vec4);
 
     private static Vector3 Rgb(Engine.Core.Color c) => new(c.R, c.G, c.B);
 

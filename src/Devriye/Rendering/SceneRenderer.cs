@@ -59,6 +59,7 @@ internal sealed class SceneRenderer : IDisposable
     public void OnSceneLoaded(Scene scene)
     {
         _static.Build(scene.Rendering.Renderers);
+        _shader.UseSurfaces(scene.Rendering.Look.Surfaces);
         _lampGlows.Clear();
         _batchedScene = scene;
         _staticDirty = false;
@@ -96,7 +97,7 @@ internal sealed class SceneRenderer : IDisposable
         _filler.Start();
         // Solid geometry needs no blending, and blending makes every pixel read the framebuffer.
         Rlgl.DisableColorBlend();
-        _static.Draw(view, _shader.Material, look.FogEnd);
+        _static.Draw(view, _shader.Material, _shader.Painted, look.FogEnd);
         Flush();
         _filler.Wait();
         _moving.Upload();

@@ -21,6 +21,7 @@ internal sealed class StaticBatch : IDisposable
     private readonly List<(Vector3 Center, float Radius)> _spheres = new();
     private readonly List<float> _drawDistances = new();
     private readonly List<float> _drawBeyonds = new();
+    private readonly List<bool> _painted = new();
     private readonly HashSet<MeshRenderer> _merged = new();
     private int[] _order = [];
     private float[] _distances = [];
@@ -39,46 +40,47 @@ internal sealed class StaticBatch : IDisposable
     public void Build(IReadOnlyList<MeshRenderer> renderers)
     {
         Clear();
-        var cells = new Dictionary<(int, int, float, float), List<MeshRenderer>>();
+        var cells = new Dictionary<(int, int, float, float, bool), List<MeshRenderer>>();
         foreach (var r in renderers)
         {
             if (!r.IsStatic || r.Mesh is not { VertexCount: > 0 }) continue;
             var p = r.Transform.Position;
-            var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), r.DrawDistance, r.DrawBeyond);
+            // Painted meshes go into chunks of their own, drawn with the shader that reads the atlas.
+            var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), r.DrawDistance, r.DrawBeyond, r.Mesh.Surfaces is not null);
             if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<MeshRenderer>();
             list.Add(r);
             _merged.Add(r);
         }
 
         var data = new VertexData(VertexData.MaxVertices, trackBounds: true);
-        foreach (var ((_, _, drawDistance, drawBeyond), list) in cells)
+        foreach (var ((_, _, drawDistance, drawBeyond, painted), list) in cells)
         {
             foreach (var r in list)
             {
                 var mesh = r.Mesh!;
                 var pose = r.Transform.LocalToWorld;
                 var normalPose = NormalMatrix(pose);
-                float emissive = r.Material.Emissive ? 1f : 0f;
+                bool emissive = r.Material.Emissive;
                 if (mesh.VertexCount > VertexData.MaxVertices)
                 {
                     // Too big for one chunk: in as loose triangles, over as many chunks as it needs.
                     for (int t = 0; t < mesh.TriangleCount; t++)
                     {
-                        if (data.FreeVertices < 3) Flush(data, drawDistance, drawBeyond);
+                        if (data.FreeVertices < 3) Flush(data, drawDistance, drawBeyond, painted);
                         data.AppendTriangle(mesh, t, pose, normalPose, r.Material.Tint, emissive);
                     }
                     continue;
                 }
-                if (!data.Fits(mesh)) Flush(data, drawDistance, drawBeyond);
+                if (!data.Fits(mesh)) Flush(data, drawDistance, drawBeyond, painted);
                 data.AppendIndexed(mesh, pose, normalPose, r.Material.Tint, emissive);
             }
-            Flush(data, drawDistance, drawBeyond);
+            Flush(data, drawDistance, drawBeyond, painted);
         }
         _order = new int[_chunks.Count];
         _distances = new float[_chunks.Count];
     }
 
-    private void Flush(VertexData data, float drawDistance, float drawBeyond)
+    private void Flush(VertexData data, float drawDistance, float drawBeyond, bool painted)
     {
         if (data.VertexCount == 0) return;
         var chunk = GpuMesh.CreateStatic(data);
@@ -88,6 +90,7 @@ internal sealed class StaticBatch : IDisposable
         _spheres.Add((center, Vector3.Distance(center, chunk.BoundsMax)));
         _drawDistances.Add(drawDistance);
         _drawBeyonds.Add(drawBeyond);
+        _painted.Add(painted);
         data.Clear();
     }
 
@@ -95,7 +98,7 @@ internal sealed class StaticBatch : IDisposable
     /// Draws the chunks in view, nearest first, so that the depth test spares the rasteriser what
     /// they hide. A chunk wholly past <paramref name="fogEnd"/> would be drawn in the clear colour: it is left out.
     /// </summary>
-    public void Draw(in CameraView view, in GpuMaterial material, float fogEnd)
+    public void Draw(in CameraView view, in GpuMaterial plain, in GpuMaterial painted, float fogEnd)
     {
         int n = 0;
         for (int i = 0; i < _chunks.Count; i++)
@@ -116,7 +119,7 @@ internal sealed class StaticBatch : IDisposable
         for (int k = 0; k < n; k++)
         {
             var chunk = _chunks[_order[k]];
-            chunk.Draw(material);
+            chunk.Draw(_painted[_order[k]] ? painted : plain);
             vertices += chunk.VertexCount;
         }
         DrawnChunkCount = n;
@@ -153,6 +156,7 @@ internal sealed class StaticBatch : IDisposable
         _spheres.Clear();
         _drawDistances.Clear();
         _drawBeyonds.Clear();
+        _painted.Clear();
         _merged.Clear();
     }
 

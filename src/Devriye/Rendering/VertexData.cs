@@ -13,6 +13,12 @@ internal sealed class VertexData
 {
     public const int MaxVertices = 65535;
 
+    /// <summary>Look flags, added up in the second of a vertex's <see cref="Flags"/>: unlit and unfogged near by (lamps, signals).</summary>
+    public const float Emissive = 1;
+
+    /// <summary>Fades out in fog instead of taking its colour (shadows, smoke).</summary>
+    public const float FadeInFog = 2;
+
     private readonly bool _trackBounds;
 
     public VertexData(int capacity, bool trackBounds)
@@ -22,6 +28,7 @@ internal sealed class VertexData
         Positions = new float[capacity * 3];
         Normals = new float[capacity * 3];
         Colors = new byte[capacity * 4];
+        Uvs = new float[capacity * 2];
         Flags = new float[capacity * 2];
         Indices = new ushort[capacity * 3];
     }
@@ -30,6 +37,11 @@ internal sealed class VertexData
     public float[] Positions { get; }
     public float[] Normals { get; }
     public byte[] Colors { get; }
+
+    /// <summary>Surface coordinates in atlas cells, 0 where nothing is painted.</summary>
+    public float[] Uvs { get; }
+
+    /// <summary>Two per vertex: its atlas row (0 for none), and its look flags (<see cref="Emissive"/>, <see cref="FadeInFog"/>).</summary>
     public float[] Flags { get; }
     public ushort[] Indices { get; }
     public int VertexCount { get; private set; }
@@ -52,7 +64,7 @@ internal sealed class VertexData
     }
 
     /// <summary>Appends a mesh posed by <paramref name="pose"/>, its colours times <paramref name="tint"/>; indices are kept.</summary>
-    public void AppendIndexed(Mesh mesh, in Matrix4x4 pose, in Matrix4x4 normalPose, EngineColor tint, float emissive)
+    public void AppendIndexed(Mesh mesh, in Matrix4x4 pose, in Matrix4x4 normalPose, EngineColor tint, bool emissive)
     {
         // The hot loop of every frame: spans over exactly this mesh's slots, no per-vertex calls.
         int n = mesh.VertexCount, v0 = VertexCount;
@@ -95,10 +107,27 @@ internal sealed class VertexData
             }
         }
         var flags = Flags.AsSpan(v0 * 2, n * 2);
-        for (int i = 0; i < flags.Length; i += 2)
+        var uvs = Uvs.AsSpan(v0 * 2, n * 2);
+        float look = emissive ? Emissive : 0;
+        if (mesh.Surfaces is { } rows)
         {
-            flags[i] = emissive;
-            flags[i + 1] = 0;
+            var meshUvs = mesh.Uvs!;
+            for (int i = 0; i < n; i++)
+            {
+                flags[2 * i] = rows[i];
+                flags[2 * i + 1] = look;
+                uvs[2 * i] = meshUvs[i].X;
+                uvs[2 * i + 1] = meshUvs[i].Y;
+            }
+        }
+        else
+        {
+            for (int i = 0; i < flags.Length; i += 2)
+            {
+                flags[i] = 0;
+                flags[i + 1] = look;
+            }
+            uvs.Clear();
         }
 
         var indices = mesh.Indices;
@@ -123,13 +152,14 @@ internal sealed class VertexData
     }
 
     /// <summary>Appends triangle <paramref name="t"/> of a posed mesh as three new vertices: for meshes too big for one buffer.</summary>
-    public void AppendTriangle(Mesh mesh, int t, in Matrix4x4 pose, in Matrix4x4 normalPose, EngineColor tint, float emissive)
+    public void AppendTriangle(Mesh mesh, int t, in Matrix4x4 pose, in Matrix4x4 normalPose, EngineColor tint, bool emissive)
     {
         for (int k = 0; k < 3; k++)
         {
             int i = mesh.Indices[t * 3 + k];
             Indices[IndexCount++] = (ushort)VertexCount;
-            Put(Vector3.Transform(mesh.Positions[i], pose), Vector3.TransformNormal(mesh.Normals[i], normalPose), Multiply(mesh.Colors[i], tint), emissive, 0);
+            Put(Vector3.Transform(mesh.Positions[i], pose), Vector3.TransformNormal(mesh.Normals[i], normalPose), Multiply(mesh.Colors[i], tint),
+                emissive ? Emissive : 0, mesh.Surfaces?[i] ?? 0, mesh.Uvs?[i] ?? Vector2.Zero);
         }
     }
 
@@ -137,12 +167,12 @@ internal sealed class VertexData
     public void AddOverlayTriangle(Vector3 a, Vector3 b, Vector3 c, EngineColor ca, EngineColor cb, EngineColor cc)
     {
         for (int k = 0; k < 3; k++) Indices[IndexCount++] = (ushort)(VertexCount + k);
-        Put(a, Vector3.UnitY, ca, 1, 1);
-        Put(b, Vector3.UnitY, cb, 1, 1);
-        Put(c, Vector3.UnitY, cc, 1, 1);
+        Put(a, Vector3.UnitY, ca, Emissive + FadeInFog, 0, Vector2.Zero);
+        Put(b, Vector3.UnitY, cb, Emissive + FadeInFog, 0, Vector2.Zero);
+        Put(c, Vector3.UnitY, cc, Emissive + FadeInFog, 0, Vector2.Zero);
     }
 
-    private void Put(Vector3 p, Vector3 n, EngineColor c, float emissive, float fade)
+    private void Put(Vector3 p, Vector3 n, EngineColor c, float look, int surface, Vector2 uv)
     {
         int v = VertexCount++;
         int i3 = v * 3;
@@ -152,8 +182,10 @@ internal sealed class VertexData
         Normals[i3] = n.X; Normals[i3 + 1] = n.Y; Normals[i3 + 2] = n.Z;
         int i4 = v * 4;
         Colors[i4] = ToByte(c.R); Colors[i4 + 1] = ToByte(c.G); Colors[i4 + 2] = ToByte(c.B); Colors[i4 + 3] = ToByte(c.A);
-        Flags[v * 2] = emissive;
-        Flags[v * 2 + 1] = fade;
+        Flags[v * 2] = surface;
+        Flags[v * 2 + 1] = look;
+        Uvs[v * 2] = uv.X;
+        Uvs[v * 2 + 1] = uv.Y;
         // Only static chunks are culled by their bounds.
         if (!_trackBounds) return;
         BoundsMin = Vector3.Min(BoundsMin, p);

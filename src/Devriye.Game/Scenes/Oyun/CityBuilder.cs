@@ -21,6 +21,7 @@ public static class CityBuilder
     {
         var rng = new Random(Seed);
         var city = scene.CreateObject("City");
+        scene.Rendering.Look.Surfaces = FacadeAtlas.Atlas;
         var geometry = new ChunkedMesh();
 
         var ground = scene.CreateObject("Zemin", city);

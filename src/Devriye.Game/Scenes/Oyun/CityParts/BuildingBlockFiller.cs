@@ -116,7 +116,7 @@ public static class BuildingBlockFiller
         var roof = style == BuildingStyle.House ? CityPalette.Pick(CityPalette.Roofs, rng) : CityPalette.Pick(CityPalette.FlatRoofs, rng);
         bool shops = style == BuildingStyle.Apartment && rng.Next(3) != 0;
         return new BuildingSpec(minX, minZ, maxX, maxZ, floors, style, wall, roof,
-            CityPalette.Pick(style == BuildingStyle.Tower ? CityPalette.TowerGlass : CityPalette.Glass, rng),
+            FacadeAtlas.PickWindows(style, rng),
             CityPalette.Pick(CityPalette.Awnings, rng), faces, shops);
     }
 

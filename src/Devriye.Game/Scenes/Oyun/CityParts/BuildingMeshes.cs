@@ -5,39 +5,30 @@ using Devriye.Engine.Rendering;
 namespace Devriye.Game.Scenes.Oyun.CityParts;
 
 /// <summary>
-/// The mesh of one building: walls and roof into <c>m</c>; windows, doors and shop fronts with
-/// awnings into <c>detail</c>, which is drawn only near the camera.
+/// The mesh of one building: walls painted from the facade atlas (windows, doors and shop fronts
+/// are cells of it repeating per bay and floor, not faces of their own) into <c>painted</c>; bare
+/// walls and the roof into <c>m</c>; into <c>detail</c>, drawn only near the camera, what stands
+/// out from the walls (awnings, door canopies) and what is on a flat roof, which a camera in the
+/// street sees only from close by, if at all.
 /// </summary>
 public static class BuildingMeshes
 {
-    private const float WindowProud = 0.04f;
     private const float Parapet = 0.8f;
-    private static readonly Color Door = Color.FromHex("#5A3E2B");
-    private static readonly Color Frame = Color.FromHex("#EFEDE7");
-    private static readonly Color Fin = Color.FromHex("#D7DADD");
 
-    public static void Add(MeshBuilder m, MeshBuilder detail, BuildingSpec s, Random rng)
+    /// <summary>Where a shop front's awning meets the wall above the ground, and how far it reaches out.</summary>
+    internal const float AwningTop = 3.7f;
+    internal const float AwningDepth = 1.6f;
+
+    public static void Add(MeshBuilder painted, MeshBuilder m, MeshBuilder detail, BuildingSpec s, Random rng)
     {
-        float g = s.GroundY;
-        // Walls only: a gable or a flat roof closes the top; round a flat roof they rise into a parapet.
-        float h = s.WallHeight + (s.Style == BuildingStyle.House ? 0f : Parapet);
-        var centre = new Vector3(s.CentreX, g + h / 2, s.CentreZ);
-        m.Walls(centre, new Vector3(s.Width, h, s.Depth), s.Wall);
-
         foreach (var face in new[] { Faces.North, Faces.South, Faces.East, Faces.West })
         {
             bool street = (s.StreetFaces & face) != 0;
-            // Blocks of flats stand wall to wall: only their street sides are seen, and have windows.
-            // A tower's glass bands are what it looks like from across the city: they stay with the walls.
-            if (s.Style == BuildingStyle.Tower) GlassBands(m, s, face, rng);
-            else if (s.Style == BuildingStyle.House) Windows(detail, s, face, street, rng);
-            else if (street) WindowGrid(detail, s, face, rng);
-            if (street && s.Shops) ShopFront(detail, s, face, rng);
-            else if (street && s.Style != BuildingStyle.Tower) Entrance(detail, s, face);
+            Walls(new Side(painted, m, s, face), detail, s, street, rng);
+            if (street && s.Shops) Awnings(detail, s, face, rng);
         }
-
         if (s.Style == BuildingStyle.House) GableRoof(m, s);
-        else FlatRoof(m, s, rng);
+        else FlatRoof(m, detail, s, rng);
     }
 
     /// <summary>The outward normal, the face's centre at ground height and its length along the wall.</summary>
@@ -49,99 +40,93 @@ public static class BuildingMeshes
         _ => (-Vector3.UnitX, new Vector3(s.MinX, 0, s.CentreZ), s.Depth),
     };
 
-    private static void Windows(MeshBuilder m, BuildingSpec s, Faces face, bool street, Random rng)
+    /// <summary>
+    /// One side's wall in a few painted bands: the ground floor (shops, or windows either side of
+    /// the door), the floors above it, the parapet. Blocks of flats stand wall to wall, so only
+    /// their street sides have windows; houses and towers have them all round.
+    /// </summary>
+    private static void Walls(Side side, MeshBuilder detail, BuildingSpec s, bool street, Random rng)
     {
-        var (n, b, length) = Face(s, face);
-        int columns = (int)((length - 1.2f) / 3.1f);
-        if (columns < 1) return;
-        var along = Vector3.Cross(Vector3.UnitY, n);
-        float spacing = length / columns;
-        bool frames = s.Style == BuildingStyle.House && street;
-        for (int f = s.Shops ? 1 : 0; f < s.Floors; f++)
+        float length = side.Length;
+        float g = s.GroundY, top = g + s.WallHeight;
+        float h = s.WallHeight + (s.Style == BuildingStyle.House ? 0f : Parapet);
+        int bays = s.Style == BuildingStyle.Tower ? Math.Max(1, (int)(length / 4.5f)) : (int)((length - 1.2f) / 3.1f);
+        if (bays < 1 || (s.Style == BuildingStyle.Apartment && !street))
         {
-            float y = WindowY(s, f);
-            for (int c = 0; c < columns; c++)
+            side.Band(0, length, g, g + h, Facade.Plain, Vector2.Zero, Vector2.Zero);
+            return;
+        }
+        if (h > s.WallHeight) side.Band(0, length, top, g + h, Facade.Plain, Vector2.Zero, Vector2.Zero);
+        // Where this side's cells start counting: the renderer picks each cell's variant by its
+        // place, so this keeps the same windows from lighting up on every building.
+        var at = new Vector2(rng.Next(512), rng.Next(512));
+        float bay = length / bays;
+        int firstUpper = 0;
+        if (street && s.Style != BuildingStyle.Tower)
+        {
+            float ground = g + s.GroundFloorHeight;
+            firstUpper = 1;
+            if (s.Shops)
             {
-                // Leave the door's place free on the street side of the ground floor.
-                if (f == 0 && street && c == columns / 2) continue;
-                var at = b + along * (-length / 2 + spacing * (c + 0.5f)) + new Vector3(0, y, 0);
-                if (frames) m.WallQuad(at + n * (WindowProud * 0.5f), n, 1.5f, 1.85f, Frame);
-                var glass = rng.Next(6) == 0 ? s.Glass.Scaled(1.35f) : s.Glass;
-                m.WallQuad(at + n * WindowProud, n, 1.25f, 1.6f, glass);
+                int units = ShopUnits(length);
+                side.Band(0, length, g, ground, Facade.Shops, at, at + new Vector2(units, 1));
+            }
+            else
+            {
+                int door = bays / 2;
+                if (door > 0) side.Band(0, door * bay, g, ground, s.Windows, at, at + new Vector2(door, 1));
+                side.Band(door * bay, (door + 1) * bay, g, ground, Facade.Door, at + new Vector2(door, 0), at + new Vector2(door + 1, 1));
+                if (door + 1 < bays) side.Band((door + 1) * bay, length, g, ground, s.Windows, at + new Vector2(door + 1, 0), at + new Vector2(bays, 1));
+                // A canopy over the door.
+                var over = side.At((door + 0.5f) * bay, g + 2.55f) + side.Normal * 0.45f;
+                detail.Box(over, AlongBox(side.Along, 2.4f, 0.12f, 0.9f), s.Wall.Scaled(0.8f));
             }
         }
+        if (firstUpper < s.Floors)
+        {
+            float from = firstUpper == 0 ? g : g + s.GroundFloorHeight;
+            side.Band(0, length, from, top, s.Windows, at + new Vector2(0, firstUpper), at + new Vector2(bays, s.Floors));
+        }
     }
-
-    /// <summary>Middle of floor <paramref name="f"/>'s windows, above the ground.</summary>
-    private static float WindowY(BuildingSpec s, int f) =>
-        s.GroundY + (f == 0 ? 0 : s.GroundFloorHeight + (f - 1) * s.FloorHeight) + s.FloorHeight * 0.55f;
 
     /// <summary>
-    /// The windows of a block of flats in few faces: one tall pane per column over every floor,
-    /// with bands of wall laid across it between the floors.
+    /// A wall seen from outside: places on it by metres from its left end and height; painted
+    /// bands go to <c>Painted</c>, bare ones to <c>Bare</c>. A band standing on the ground darkens
+    /// towards its foot, as the ground and the street shade a wall there.
     /// </summary>
-    private static void WindowGrid(MeshBuilder m, BuildingSpec s, Faces face, Random rng)
+    private readonly record struct Side(MeshBuilder Painted, MeshBuilder Bare, Vector3 Normal, Vector3 Base, float Length, Color Wall, float Ground, float Foot)
     {
-        var (n, b, length) = Face(s, face);
-        int columns = (int)((length - 1.2f) / 3.1f);
-        int first = s.Shops ? 1 : 0;
-        if (columns < 1 || first >= s.Floors) return;
-        var along = Vector3.Cross(Vector3.UnitY, n);
-        float spacing = length / columns;
-        const float half = 0.8f;
-        float top = WindowY(s, s.Floors - 1) + half;
-        for (int c = 0; c < columns; c++)
+        public Side(MeshBuilder painted, MeshBuilder bare, BuildingSpec s, Faces face)
+            : this(painted, bare, default, default, 0, s.Wall, s.GroundY, MathF.Min(Shapes.FootShadeHeight, s.WallHeight / 3)) =>
+            (Normal, Base, Length) = Face(s, face);
+
+        public Vector3 Along => Vector3.Cross(Vector3.UnitY, Normal);
+
+        public Vector3 At(float s, float y) => Base + Along * (s - Length / 2) + new Vector3(0, y, 0);
+
+        public void Band(float s0, float s1, float y0, float y1, Facade row, Vector2 from, Vector2 to)
         {
-            // The door takes the middle of the ground floor.
-            float bottom = WindowY(s, first == 0 && c == columns / 2 ? Math.Min(1, s.Floors - 1) : first) - half;
-            if (top - bottom < 0.5f) continue;
-            var at = b + along * (-length / 2 + spacing * (c + 0.5f)) + new Vector3(0, (top + bottom) / 2, 0);
-            var glass = rng.Next(6) == 0 ? s.Glass.Scaled(1.3f) : s.Glass;
-            m.WallQuad(at + n * WindowProud, n, 1.25f, top - bottom, glass);
-        }
-        for (int f = first; f + 1 < s.Floors; f++)
-        {
-            float y0 = WindowY(s, f) + half, y1 = WindowY(s, f + 1) - half;
-            m.WallQuad(b + new Vector3(0, (y0 + y1) / 2, 0) + n * (WindowProud * 2), n, length - 0.02f, y1 - y0, s.Wall);
+            var m = row == Facade.Plain ? Bare : Painted;
+            Vector3 a = At(s0, y0), b = At(s1, y0), c = At(s1, y1), d = At(s0, y1);
+            if (y0 > Ground) m.PaintedQuad(a, b, c, d, Wall, (int)row, from, to);
+            else m.ShadedQuad(a, b, c, d, MathF.Min(1f, Foot / (y1 - y0)), Wall.Scaled(Shapes.FootShade), Wall, (int)row, from, to);
         }
     }
 
-    private static void GlassBands(MeshBuilder m, BuildingSpec s, Faces face, Random rng)
-    {
-        var (n, b, length) = Face(s, face);
-        for (int f = 0; f < s.Floors; f++)
-        {
-            float y = s.GroundY + f * s.FloorHeight + s.FloorHeight * 0.55f;
-            var glass = rng.Next(5) == 0 ? s.Glass.Scaled(1.25f) : s.Glass;
-            m.WallQuad(b + new Vector3(0, y, 0) + n * WindowProud, n, length - 1.2f, s.FloorHeight * 0.62f, glass);
-        }
-        // Light vertical fins over the bands give the tower its rhythm.
-        var along = Vector3.Cross(Vector3.UnitY, n);
-        int fins = (int)(length / 4.5f);
-        for (int i = 1; i < fins; i++)
-        {
-            var at = b + along * (-length / 2 + i * length / fins) + new Vector3(0, s.GroundY + s.WallHeight / 2, 0);
-            m.WallQuad(at + n * (WindowProud * 2), n, 0.35f, s.WallHeight - 0.4f, Fin);
-        }
-    }
+    /// <summary>How many shops a street side of <paramref name="length"/> has, each about six metres wide.</summary>
+    private static int ShopUnits(float length) => Math.Max(1, (int)MathF.Round(length / 6f));
 
-    /// <summary>Where a shop front's awning meets the wall above the ground, and how far it reaches out.</summary>
-    internal const float AwningTop = 3.7f;
-    internal const float AwningDepth = 1.6f;
-
-    private static void ShopFront(MeshBuilder m, BuildingSpec s, Faces face, Random rng)
+    /// <summary>Over each shop of a street side, a canvas sloping down from the wall and its hanging valance.</summary>
+    private static void Awnings(MeshBuilder m, BuildingSpec s, Faces face, Random rng)
     {
         var (n, b, length) = Face(s, face);
         var along = Vector3.Cross(Vector3.UnitY, n);
-        int units = Math.Max(1, (int)(length / 6f));
+        int units = ShopUnits(length);
         float unit = length / units;
         for (int i = 0; i < units; i++)
         {
             var at = b + along * (-length / 2 + unit * (i + 0.5f));
-            var glass = s.Glass.Scaled(1.15f);
-            m.WallQuad(at + new Vector3(0, s.GroundY + 1.55f, 0) + n * WindowProud, n, unit - 1.0f, 2.5f, glass);
             var awning = rng.Next(3) == 0 ? CityPalette.Pick(CityPalette.Awnings, rng) : s.Awning;
-            // A canvas sloping down from the wall, and its hanging valance.
             var half = along * ((unit - 0.5f) / 2);
             var wallTop = at + new Vector3(0, s.GroundY + AwningTop, 0) + n * 0.02f;
             var outer = at + new Vector3(0, s.GroundY + AwningTop - 0.55f, 0) + n * AwningDepth;
@@ -150,18 +135,11 @@ public static class BuildingMeshes
         }
     }
 
-    private static void Entrance(MeshBuilder m, BuildingSpec s, Faces face)
-    {
-        var (n, b, _) = Face(s, face);
-        m.WallQuad(b + new Vector3(0, s.GroundY + 1.15f, 0) + n * WindowProud, n, 1.6f, 2.3f, Door);
-        m.Box(b + new Vector3(0, s.GroundY + 2.55f, 0) + n * 0.45f, AlongBox(Vector3.Cross(Vector3.UnitY, n), 2.4f, 0.12f, 0.9f), s.Wall.Scaled(0.8f));
-    }
-
     /// <summary>A box size with <paramref name="length"/> along a horizontal axis, for boxes laid along a wall.</summary>
     private static Vector3 AlongBox(Vector3 along, float length, float height, float depth) =>
         MathF.Abs(along.X) > 0.5f ? new Vector3(length, height, depth) : new Vector3(depth, height, length);
 
-    private static void FlatRoof(MeshBuilder m, BuildingSpec s, Random rng)
+    private static void FlatRoof(MeshBuilder m, MeshBuilder detail, BuildingSpec s, Random rng)
     {
         float top = s.GroundY + s.WallHeight;
         var roof = s.Roof;
@@ -169,10 +147,10 @@ public static class BuildingMeshes
         // The parapet's inner side, a little darker than the walls outside.
         var rim = s.Wall.Scaled(0.85f);
         float y = top + Parapet / 2;
-        m.WallQuad(new Vector3(s.CentreX, y, s.MaxZ), -Vector3.UnitZ, s.Width, Parapet, rim);
-        m.WallQuad(new Vector3(s.CentreX, y, s.MinZ), Vector3.UnitZ, s.Width, Parapet, rim);
-        m.WallQuad(new Vector3(s.MaxX, y, s.CentreZ), -Vector3.UnitX, s.Depth, Parapet, rim);
-        m.WallQuad(new Vector3(s.MinX, y, s.CentreZ), Vector3.UnitX, s.Depth, Parapet, rim);
+        detail.WallQuad(new Vector3(s.CentreX, y, s.MaxZ), -Vector3.UnitZ, s.Width, Parapet, rim);
+        detail.WallQuad(new Vector3(s.CentreX, y, s.MinZ), Vector3.UnitZ, s.Width, Parapet, rim);
+        detail.WallQuad(new Vector3(s.MaxX, y, s.CentreZ), -Vector3.UnitX, s.Depth, Parapet, rim);
+        detail.WallQuad(new Vector3(s.MinX, y, s.CentreZ), Vector3.UnitX, s.Depth, Parapet, rim);
         if (s.Style == BuildingStyle.Tower)
         {
             // A plant-room crown, and a mast on the tallest.
@@ -184,9 +162,9 @@ public static class BuildingMeshes
         if (s.Width < 8 || s.Depth < 8) return;
         // A stair hut and a water tank or two, as on most flat roofs here.
         float hx = s.CentreX + (float)(rng.NextDouble() - 0.5) * (s.Width - 7), hz = s.CentreZ + (float)(rng.NextDouble() - 0.5) * (s.Depth - 7);
-        m.StandingBox(new Vector3(hx, top + 1.3f, hz), new Vector3(3f, 2.6f, 3.2f), s.Wall.Scaled(0.92f));
+        detail.StandingBox(new Vector3(hx, top + 1.3f, hz), new Vector3(3f, 2.6f, 3.2f), s.Wall.Scaled(0.92f));
         if (rng.Next(3) == 0)
-            m.StandingBox(new Vector3(hx + 3.2f * (hx < s.CentreX ? 1 : -1), top + 0.8f, hz), new Vector3(1.4f, 1.6f, 1.4f), CityPalette.Metal);
+            detail.StandingBox(new Vector3(hx + 3.2f * (hx < s.CentreX ? 1 : -1), top + 0.8f, hz), new Vector3(1.4f, 1.6f, 1.4f), CityPalette.Metal);
     }
 
     private static void GableRoof(MeshBuilder m, BuildingSpec s)

@@ -6,7 +6,7 @@ namespace Devriye.Game.Scenes.Oyun.CityParts;
 public sealed record BuildingSpec(
     float MinX, float MinZ, float MaxX, float MaxZ,
     int Floors, BuildingStyle Style,
-    Color Wall, Color Roof, Color Glass, Color Awning,
+    Color Wall, Color Roof, Facade Windows, Color Awning,
     Faces StreetFaces, bool Shops)
 {
     /// <summary>Where the walls stand: the lot's top in town, the bare ground outside it.</summary>

@@ -9,8 +9,7 @@ public static class Buildings
     public static SceneObject Place(Scene scene, SceneObject parent, ChunkedMesh geometry, BuildingSpec spec, Random rng)
     {
         var at = new Vector3(spec.CentreX, 0, spec.CentreZ);
-        int estimate = 400 + spec.Floors * (int)((spec.Width + spec.Depth) / 1.5f) * 8;
-        BuildingMeshes.Add(geometry.At(at, 400), geometry.Detail(at, estimate), spec, rng);
+        BuildingMeshes.Add(geometry.Painted(at, 100), geometry.At(at, 200), geometry.Detail(at, 400), spec, rng);
         float h = spec.GroundY + spec.WallHeight;
         var building = Solids.Box(scene, parent, "Bina", new Vector3(spec.CentreX, 0, spec.CentreZ), new Vector3(spec.Width, h, spec.Depth), "Bina");
         if (spec.Shops) Awnings(scene, parent, spec);

@@ -7,7 +7,8 @@ namespace Devriye.Game.Scenes.Oyun.CityParts;
 /// <summary>
 /// Collects the city's static geometry by square tiles of the ground, so that each tile is one
 /// or a few meshes (the renderer culls and draws whole tiles) and no mesh passes 16-bit indices.
-/// Facade detail goes into smaller tiles of its own that are drawn only near the camera, and
+/// Walls painted from the facade atlas go into tiles of their own (the renderer draws them with
+/// the shader that reads it), detail into smaller tiles that are drawn only near the camera, and
 /// cheap stand-ins for near-only shapes into tiles drawn only past that.
 /// </summary>
 public sealed class ChunkedMesh
@@ -23,12 +24,16 @@ public sealed class ChunkedMesh
     private const int VertexBudget = 60000;
 
     private readonly Dictionary<(int, int), List<MeshBuilder>> _tiles = new();
+    private readonly Dictionary<(int, int), List<MeshBuilder>> _painted = new();
     private readonly Dictionary<(int, int), List<MeshBuilder>> _detail = new();
     private readonly Dictionary<(int, int), List<MeshBuilder>> _far = new();
     private readonly Dictionary<(int, int), List<MeshBuilder>> _standIn = new();
 
     /// <summary>The builder for geometry around <paramref name="at"/>, with room for <paramref name="vertices"/> more.</summary>
     public MeshBuilder At(Vector3 at, int vertices = 2000) => Builder(_tiles, TileSize, at, vertices);
+
+    /// <summary>The builder for faces painted from the facade atlas around <paramref name="at"/>: walls with their windows.</summary>
+    public MeshBuilder Painted(Vector3 at, int vertices = 2000) => Builder(_painted, TileSize, at, vertices);
 
     /// <summary>The builder for facade detail around <paramref name="at"/>, drawn only within <see cref="DetailDistance"/>.</summary>
     public MeshBuilder Detail(Vector3 at, int vertices = 2000) => Builder(_detail, DetailTileSize, at, vertices);
@@ -58,6 +63,7 @@ public sealed class ChunkedMesh
     public void Flush(Scene scene, SceneObject parent, string name, Material material)
     {
         Flush(scene, parent, name, material, _tiles, TileSize, float.PositiveInfinity, 0);
+        Flush(scene, parent, name + "_Boya", material, _painted, TileSize, float.PositiveInfinity, 0);
         Flush(scene, parent, name + "_Detay", material, _detail, DetailTileSize, DetailDistance, 0);
         Flush(scene, parent, name + "_Uzak", material, _far, FarTileSize, float.PositiveInfinity, 0);
         Flush(scene, parent, name + "_Vekil", material, _standIn, DetailTileSize, float.PositiveInfinity, DetailDistance);
@@ -82,6 +88,6 @@ public sealed class ChunkedMesh
     {
         var positions = mesh.Positions;
         for (int i = 0; i < positions.Length; i++) positions[i] += by;
-        return new Mesh(positions, mesh.Normals, mesh.Colors, mesh.Indices);
+        return new Mesh(positions, mesh.Normals, mesh.Colors, mesh.Indices, mesh.Uvs, mesh.Surfaces);
     }
 }

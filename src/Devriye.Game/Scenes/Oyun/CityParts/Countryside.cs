@@ -43,7 +43,7 @@ public static class Countryside
             geometry.At(at, 8).Plane(at.X - fw / 2, at.Z - fd / 2, at.X + fw / 2, at.Z + fd / 2, 0.05f, colour);
             if (rng.Next(3) != 0) continue;
             var farm = new BuildingSpec(at.X + fw / 2 + 3f, at.Z - 5f, at.X + fw / 2 + 13f, at.Z + 4f, 2, BuildingStyle.House,
-                CityPalette.Pick(CityPalette.Walls, rng), CityPalette.Pick(CityPalette.Roofs, rng), CityPalette.Glass[0], CityPalette.Awnings[0], Faces.West, false) { GroundY = 0f };
+                CityPalette.Pick(CityPalette.Walls, rng), CityPalette.Pick(CityPalette.Roofs, rng), Facade.HouseShutters, CityPalette.Awnings[0], Faces.West, false) { GroundY = 0f };
             Buildings.Place(scene, parent, geometry, farm, rng);
         }
     }

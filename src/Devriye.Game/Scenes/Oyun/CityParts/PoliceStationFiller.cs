@@ -22,7 +22,7 @@ public static class PoliceStationFiller
 
         // The station house fronts the road on the west, north of the yard.
         var house = new BuildingSpec(lot.MinX + 18f, yardTop + 4f, lot.MaxX - 2f, lot.MaxZ - 6f, 3, BuildingStyle.Apartment,
-            Wall, CityPalette.FlatRoofs[0], CityPalette.Glass[1], Blue, Faces.West | Faces.South, false);
+            Wall, CityPalette.FlatRoofs[0], Facade.FlatWindows, Blue, Faces.West | Faces.South, false);
         Buildings.Place(scene, parent, geometry, house, rng);
         var m = geometry.At(block.Centre, 3000);
         // A blue band between the floors, a canopy over the door and on it the "POLİS" board

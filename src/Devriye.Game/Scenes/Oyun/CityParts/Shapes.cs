@@ -55,28 +55,9 @@ public static class Shapes
         return m;
     }
 
-    /// <summary>How high the shade where a wall meets the ground reaches, and how dark it is at the foot.</summary>
+    /// <summary>How high the shade where a building's wall meets the ground reaches, and how dark it is at the foot.</summary>
     public const float FootShadeHeight = 1.4f;
     public const float FootShade = 0.62f;
-
-    /// <summary>
-    /// The four walls of an axis-aligned box, open at top and bottom (a roof goes on top). Each
-    /// wall darkens towards its foot, as the ground and the street shade it there.
-    /// </summary>
-    public static MeshBuilder Walls(this MeshBuilder m, Vector3 centre, Vector3 size, Color color)
-    {
-        var h = size / 2;
-        float band = MathF.Min(FootShadeHeight, size.Y / 3) / size.Y;
-        var foot = color.Scaled(FootShade);
-        Vector3 P(float x, float y, float z) => centre + new Vector3(x * h.X, y * h.Y, z * h.Z);
-        void Wall(float x0, float z0, float x1, float z1) =>
-            m.ShadedQuad(P(x0, -1, z0), P(x1, -1, z1), P(x1, 1, z1), P(x0, 1, z0), band, foot, color);
-        Wall(-1, 1, 1, 1);
-        Wall(1, -1, -1, -1);
-        Wall(1, 1, 1, -1);
-        Wall(-1, -1, -1, 1);
-        return m;
-    }
 
     /// <summary>A flat sheet seen from both sides: a face up (or outward) and the same face turned back.</summary>
     public static MeshBuilder TwoSidedQuad(this MeshBuilder m, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Color back)
