@@ -25,25 +25,25 @@ public sealed class LightsTests
     }
 
     [Fact]
-    public void The_light_bar_lights_two_points_red_and_blue_and_nothing_while_dark()
+    public void The_light_bar_lights_from_the_middle_of_its_lit_segments_and_nothing_while_dark()
     {
-        var red = new Color(1f, 0.1f, 0.1f);
-        var blue = new Color(0.1f, 0.3f, 1f);
+        var red = new Color(1f, 0f, 0f);
+        var blue = new Color(0f, 0f, 1f);
         Assert.False(SceneRenderer.WashOf([new Glow(new Vector3(0, 1, 0), 0.2f, red, Wash: 0)]).IsLit);
 
         var wash = SceneRenderer.WashOf(
         [
             new Glow(new Vector3(-0.6f, 1.6f, 0), 0.1f, red, 20),
-            new Glow(new Vector3(-0.2f, 1.6f, 0), 0.1f, red, 20),
-            new Glow(new Vector3(0.4f, 1.6f, 0), 0.1f, blue, 25),
-            new Glow(new Vector3(0, 3, 0), 0.3f, Color.White, 0),   // a street lamp's halo lights nothing
+            new Glow(new Vector3(-0.3f, 1.6f, 0), 0.1f, red, 20),
+            new Glow(new Vector3(0.3f, 1.6f, 0), 0.1f, blue, 25),
+            new Glow(new Vector3(0, 6, 0), 0.3f, Color.White, 0),   // a street lamp's halo lights nothing
         ]);
         Assert.True(wash.IsLit);
-        Assert.Equal(new Vector3(-0.4f, 1.6f, 0), wash.RedPosition);
-        Assert.Equal(new Vector3(0.4f, 1.6f, 0), wash.BluePosition);
-        // Two lit red segments give twice the light of one blue one.
-        Assert.Equal(2 * wash.Blue.Z, wash.Red.X, 4);
-        Assert.True(wash.Blue.Z > wash.Red.Z);
+        Assert.Equal(-0.2f, wash.Position.X, 4);
+        Assert.Equal(1.6f, wash.Position.Y, 4);
+        // Two lit red segments give twice the light of one blue one, and no green.
+        Assert.Equal(2 * wash.Colour.Z, wash.Colour.X, 4);
+        Assert.Equal(0, wash.Colour.Y);
         Assert.Equal(25, wash.Reach);
     }
 }

@@ -44,10 +44,8 @@ internal sealed unsafe class LitProgram
 
     public void ApplyWash(in WashLights wash)
     {
-        var positions = stackalloc Vector3[] { wash.RedPosition, wash.BluePosition };
-        var colours = stackalloc Vector3[] { wash.Red, wash.Blue };
-        Raylib.SetShaderValueV(Shader, _washPosition, positions, ShaderUniformDataType.Vec3, 2);
-        Raylib.SetShaderValueV(Shader, _washColour, colours, ShaderUniformDataType.Vec3, 2);
+        SetVec3(_washPosition, wash.Position);
+        SetVec3(_washColour, wash.Colour);
         float reach = wash.Reach;
         Raylib.SetShaderValue(Shader, _washReach, &reach, ShaderUniformDataType.Float);
     }

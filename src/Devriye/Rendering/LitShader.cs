@@ -16,8 +16,8 @@ namespace Devriye.Desktop.Rendering;
 /// The same source is built four ways. <see cref="Painted"/> reads the atlas; <see cref="Material"/>
 /// leaves the fetch out for everything with nothing painted on it, as under software GL the
 /// fetch costs every pixel drawn with it, and walls are only a part of the screen. While the
-/// light bar runs, both add its red and blue light per pixel from two points over the car, so
-/// walls, cars and road round it take the colour; with the bar off that costs nothing.
+/// light bar runs, both add its light from a point over the car (red, blue or both as the strobe
+/// goes), so walls, cars and road round it take the colour; with the bar off that costs nothing.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -46,15 +46,17 @@ internal sealed unsafe class LitShader : IDisposable
         flat out float surfaceRow;
         #endif
         #ifdef WASH
-        out vec3 world;
-        out vec3 normal;
+        uniform vec3 washPosition;
+        out vec3 washRay;
+        out float washFacing;
         #endif
         void main()
         {
             vec3 n = normalize(vertexNormal);
         #ifdef WASH
-            world = vertexPosition;
-            normal = n;
+            // Both are linear across a flat face, so they interpolate exactly; only the length is left per pixel.
+            washRay = washPosition - vertexPosition;
+            washFacing = dot(n, washRay);
         #endif
             float sun = max(dot(n, -sunDirection), 0.0);
             sun = sun * 0.8 + 0.2 * sun * sun;
@@ -93,10 +95,9 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec4 atlasLayout;
         #endif
         #ifdef WASH
-        in vec3 world;
-        in vec3 normal;
-        uniform vec3 washPosition[2];
-        uniform vec3 washColour[2];
+        in vec3 washRay;
+        in float washFacing;
+        uniform vec3 washColour;
         uniform float washReach;
         #endif
         out vec4 finalColor;
@@ -119,16 +120,10 @@ internal sealed unsafe class LitShader : IDisposable
         #endif
             vec3 rgb = base * light;
         #ifdef WASH
-            vec3 wash = vec3(0.0);
-            for (int i = 0; i < 2; i++)
-            {
-                vec3 l = washPosition[i] - world;
-                float d = length(l);
-                float fall = max(1.0 - d / washReach, 0.0);
-                wash += washColour[i] * (fall * max(dot(normal, l) / max(d, 0.001), 0.0));
-            }
+            float d = length(washRay);
+            float lit = max(1.0 - d / washReach, 0.0) * max(washFacing, 0.0) / max(d, 0.001);
             // Coloured light on what it falls on, and a little on the darkest asphalt too.
-            rgb += wash * (rgb + 0.12) * (1.0 - emissive);
+            rgb += washColour * (lit * (1.0 - emissive)) * (rgb + 0.12);
         #endif
             float fog = clamp((depth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             fog *= 1.0 - 0.5 * emissive;

@@ -197,21 +197,21 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The light bar's red and blue light this frame: the middle and sum of its lit segments of each colour.</summary>
+    /// <summary>The light bar's light this frame: the middle of its lit segments and the sum of their colours.</summary>
     internal static WashLights WashOf(List<Glow> glows)
     {
-        Vector3 redAt = default, blueAt = default, red = default, blue = default;
-        int reds = 0, blues = 0;
+        Vector3 at = default, colour = default;
+        int lit = 0;
         float reach = 0;
         foreach (var g in CollectionsMarshal.AsSpan(glows))
         {
             if (g.Wash <= 0) continue;
             reach = MathF.Max(reach, g.Wash);
-            var c = new Vector3(g.Colour.R, g.Colour.G, g.Colour.B) * WashStrength;
-            if (g.Colour.R >= g.Colour.B) { redAt += g.Position; red += c; reds++; }
-            else { blueAt += g.Position; blue += c; blues++; }
+            at += g.Position;
+            colour += new Vector3(g.Colour.R, g.Colour.G, g.Colour.B) * WashStrength;
+            lit++;
         }
-        return new WashLights(reds > 0 ? redAt / reds : default, red, blues > 0 ? blueAt / blues : default, blue, reach);
+        return new WashLights(lit > 0 ? at / lit : default, colour, reach);
     }
 
     private void AddGlows(Engine.Rendering.Mesh mesh, in Matrix4x4 pose, Engine.Rendering.Material material)

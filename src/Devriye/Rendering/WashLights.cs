@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Devriye.Desktop.Rendering;
 
 /// <summary>
-/// The light bar's light of this frame as two points: where its lit red and its lit blue
-/// segments are, and how strong each colour is (zero while those segments are dark).
+/// The light bar's light of this frame as one point: the middle of its lit segments and the sum
+/// of their colours, red, blue or both as the strobe goes (zero while all are dark).
 /// </summary>
-internal readonly record struct WashLights(Vector3 RedPosition, Vector3 Red, Vector3 BluePosition, Vector3 Blue, float Reach)
+internal readonly record struct WashLights(Vector3 Position, Vector3 Colour, float Reach)
 {
-    public bool IsLit => Red != Vector3.Zero || Blue != Vector3.Zero;
+    public bool IsLit => Colour != Vector3.Zero;
 }
