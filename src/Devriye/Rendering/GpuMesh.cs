@@ -9,6 +9,9 @@ namespace Devriye.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
+    /// <summary>raylib's MAX_MATERIAL_MAPS: the texture slots a material has.</summary>
+    private const int MaterialMaps = 12;
+
     private Mesh _mesh;
     private readonly int _capacity;
 
@@ -62,6 +65,51 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         if (_mesh.VertexCount == 0) return;
         Raylib.DrawMesh(_mesh, material, Matrix4x4.Identity);
+    }
+
+    /// <summary>
+    /// Binds the material's shader and textures and sets its view-projection from raylib's
+    /// current matrices, once for a run of <see cref="DrawIndices"/>: DrawMesh would bind and
+    /// unbind all of it around every draw, which software GL checks again each time.
+    /// </summary>
+    public static void BeginRun(in Material material)
+    {
+        var shader = material.Shader;
+        Rlgl.EnableShader(shader.Id);
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        for (int i = 0; i < MaterialMaps; i++)
+        {
+            uint id = material.Maps[i].Texture.Id;
+            if (id == 0) continue;
+            int slot = i;
+            Rlgl.ActiveTextureSlot(slot);
+            Rlgl.EnableTexture(id);
+            Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.MapAlbedo + i], &slot, (int)ShaderUniformDataType.Int, 1);
+        }
+    }
+
+    /// <summary>
+    /// Draws <paramref name="count"/> indices from <paramref name="first"/> on, which use only
+    /// vertices <paramref name="firstVertex"/> to <paramref name="lastVertex"/>, inside a run.
+    /// </summary>
+    public void DrawIndices(int first, int count, int firstVertex, int lastVertex)
+    {
+        if (count == 0) return;
+        Rlgl.EnableVertexArray(_mesh.VaoId);
+        if (!GlRangeDraw.TryDraw(first, count, firstVertex, lastVertex)) Rlgl.DrawVertexArrayElements(first, count, null);
+    }
+
+    public static void EndRun(in Material material)
+    {
+        for (int i = 0; i < MaterialMaps; i++)
+        {
+            if (material.Maps[i].Texture.Id == 0) continue;
+            Rlgl.ActiveTextureSlot(i);
+            Rlgl.DisableTexture();
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
     }
 
     private static Mesh Allocate(int vertices, int indices)

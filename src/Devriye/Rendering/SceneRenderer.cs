@@ -50,7 +50,8 @@ internal sealed class SceneRenderer : IDisposable
     public int StaticChunkCount => _static.ChunkCount;
     public int StaticVertexCount => _static.VertexCount;
     public int DrawnChunkCount => _static.DrawnChunkCount;
-    public int DrawnStaticVertexCount => _static.DrawnVertexCount;
+    public int StaticDrawCount => _static.DrawCount;
+    public int DrawnStaticTriangleCount => _static.DrawnTriangleCount;
 
     /// <summary>Vertices sent this frame through the per-frame batches.</summary>
     public int MovingVertexCount => _moving.VertexCount + _overlay.VertexCount + _glow.VertexCount;

@@ -9,19 +9,26 @@ namespace Devriye.Desktop.Rendering;
 /// <summary>
 /// The static renderers of a scene merged into a few large world-space meshes, grouped by
 /// ground cells so that chunks behind the camera, past the fog or past their renderers' draw
-/// distance are skipped. Each DrawMesh costs tens of microseconds under software GL and every
-/// vertex counts there; hundreds of buildings must cost a handful of draws.
+/// distance are skipped. Under software GL every vertex counts: each chunk's triangles are kept
+/// in clusters (patches of ground, faces looking one way), and a chunk in view draws only the
+/// runs of clusters that are in view and face the camera, without rebinding anything between draws.
 /// </summary>
 internal sealed class StaticBatch : IDisposable
 {
     /// <summary>Side of a ground cell, in world units.</summary>
     private const float CellSize = 100f;
 
+    /// <summary>Side of a cluster's patch of ground within a chunk.</summary>
+    private const float PatchSize = 50f;
+
     private readonly List<GpuMesh> _chunks = new();
     private readonly List<(Vector3 Center, float Radius)> _spheres = new();
     private readonly List<float> _drawDistances = new();
     private readonly List<float> _drawBeyonds = new();
     private readonly List<bool> _painted = new();
+    private readonly List<StaticCluster> _clusters = new();
+    /// <summary>Each chunk's clusters: where they start in <see cref="_clusters"/>; they run to the next chunk's start.</summary>
+    private readonly List<int> _firstClusters = new();
     private readonly HashSet<MeshRenderer> _merged = new();
     private int[] _order = [];
     private float[] _distances = [];
@@ -30,9 +37,10 @@ internal sealed class StaticBatch : IDisposable
     public int MergedCount => _merged.Count;
     public int VertexCount { get; private set; }
 
-    /// <summary>Chunks and their vertices handed to GL by the last <see cref="Draw"/>.</summary>
+    /// <summary>Chunks in view, the draws they took and the triangles handed to GL by the last <see cref="Draw"/>.</summary>
     public int DrawnChunkCount { get; private set; }
-    public int DrawnVertexCount { get; private set; }
+    public int DrawCount { get; private set; }
+    public int DrawnTriangleCount { get; private set; }
 
     public bool Contains(MeshRenderer r) => _merged.Contains(r);
 
@@ -76,6 +84,7 @@ internal sealed class StaticBatch : IDisposable
             }
             Flush(data, drawDistance, drawBeyond, painted);
         }
+        _firstClusters.Add(_clusters.Count);
         _order = new int[_chunks.Count];
         _distances = new float[_chunks.Count];
     }
@@ -83,6 +92,8 @@ internal sealed class StaticBatch : IDisposable
     private void Flush(VertexData data, float drawDistance, float drawBeyond, bool painted)
     {
         if (data.VertexCount == 0) return;
+        _firstClusters.Add(_clusters.Count);
+        ClusterSort.Sort(data, PatchSize, _clusters);
         var chunk = GpuMesh.CreateStatic(data);
         _chunks.Add(chunk);
         VertexCount += chunk.VertexCount;
@@ -97,6 +108,7 @@ internal sealed class StaticBatch : IDisposable
     /// <summary>
     /// Draws the chunks in view, nearest first, so that the depth test spares the rasteriser what
     /// they hide. A chunk wholly past <paramref name="fogEnd"/> would be drawn in the clear colour: it is left out.
+    /// Uses raylib's current matrices, as DrawMesh would.
     /// </summary>
     public void Draw(in CameraView view, in GpuMaterial plain, in GpuMaterial painted, float fogEnd)
     {
@@ -115,15 +127,46 @@ internal sealed class StaticBatch : IDisposable
             _distances[k] = d;
             _order[k] = i;
         }
-        int vertices = 0;
+        int indices = 0, draws = 0;
+        bool paintedBound = false;
+        GpuMesh.BeginRun(plain);
         for (int k = 0; k < n; k++)
         {
-            var chunk = _chunks[_order[k]];
-            chunk.Draw(_painted[_order[k]] ? painted : plain);
-            vertices += chunk.VertexCount;
+            int c = _order[k];
+            var chunk = _chunks[c];
+            // Near first across both shaders: switch only where the next chunk takes the other one.
+            if (_painted[c] != paintedBound)
+            {
+                GpuMesh.EndRun(paintedBound ? painted : plain);
+                paintedBound = _painted[c];
+                GpuMesh.BeginRun(paintedBound ? painted : plain);
+            }
+            // Neighbouring clusters that are both drawn go in one draw.
+            int runStart = 0, runCount = 0, runLow = 0, runHigh = 0;
+            for (int i = _firstClusters[c]; i < _firstClusters[c + 1]; i++)
+            {
+                var cluster = _clusters[i];
+                // Reach stays a whole chunk's matter: a far stand-in's chunk is drawn exactly
+                // when its near chunk is not, which would not hold cluster by cluster.
+                if (cluster.FacesAwayFrom(view.Position) || !view.SeesSphere((cluster.Min + cluster.Max) / 2, Vector3.Distance(cluster.Min, cluster.Max) / 2))
+                    continue;
+                indices += cluster.IndexCount;
+                if (runCount > 0 && runStart + runCount == cluster.FirstIndex)
+                {
+                    runCount += cluster.IndexCount;
+                    runLow = Math.Min(runLow, cluster.FirstVertex);
+                    runHigh = Math.Max(runHigh, cluster.LastVertex);
+                    continue;
+                }
+                if (runCount > 0) { chunk.DrawIndices(runStart, runCount, runLow, runHigh); draws++; }
+                (runStart, runCount, runLow, runHigh) = (cluster.FirstIndex, cluster.IndexCount, cluster.FirstVertex, cluster.LastVertex);
+            }
+            if (runCount > 0) { chunk.DrawIndices(runStart, runCount, runLow, runHigh); draws++; }
         }
+        GpuMesh.EndRun(paintedBound ? painted : plain);
         DrawnChunkCount = n;
-        DrawnVertexCount = vertices;
+        DrawCount = draws;
+        DrawnTriangleCount = indices / 3;
     }
 
     /// <summary>
@@ -158,6 +201,8 @@ internal sealed class StaticBatch : IDisposable
         _drawBeyonds.Clear();
         _painted.Clear();
         _merged.Clear();
+        _clusters.Clear();
+        _firstClusters.Clear();
     }
 
     public void Dispose() => Clear();

@@ -192,5 +192,28 @@ internal sealed class VertexData
         BoundsMax = Vector3.Max(BoundsMax, p);
     }
 
+    /// <summary>
+    /// Puts the vertices in a new order, <paramref name="order"/>[new] = old, over the first
+    /// order.Length of them, and renumbers the indices to match. Every per-vertex array moves.
+    /// </summary>
+    public void Reorder(ReadOnlySpan<int> order)
+    {
+        Permute(Positions, 3, order);
+        Permute(Normals, 3, order);
+        Permute(Colors, 4, order);
+        Permute(Uvs, 2, order);
+        Permute(Flags, 2, order);
+        var renumber = new ushort[order.Length];
+        for (int i = 0; i < order.Length; i++) renumber[order[i]] = (ushort)i;
+        for (int i = 0; i < IndexCount; i++) Indices[i] = renumber[Indices[i]];
+    }
+
+    private static void Permute<T>(T[] values, int stride, ReadOnlySpan<int> order)
+    {
+        var moved = new T[order.Length * stride];
+        for (int i = 0; i < order.Length; i++) Array.Copy(values, order[i] * stride, moved, i * stride, stride);
+        moved.CopyTo(values, 0);
+    }
+
     private static EngineColor Multiply(EngineColor a, EngineColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 }
