@@ -67,6 +67,8 @@ public sealed class FacadeAtlasTests : IClassFixture<BuiltCity>
                     {
                         float width = new Vector2(d.X, d.Z).Length() / MathF.Abs(duv.X);
                         Assert.True(width is >= 3f and <= 10f, $"{row}: a cell {width} m wide");
+                        // Cells read left to right to someone facing the wall, as they were painted: right is normal × up here.
+                        Assert.True(Vector3.Dot(d * MathF.Sign(duv.X), Vector3.Cross(mesh.Normals[i], Vector3.UnitY)) > 0, $"{row}: mirrored");
                         edges++;
                     }
                     else if (MathF.Abs(d.X) + MathF.Abs(d.Z) < 1e-4f && duv.Y != 0)

@@ -91,8 +91,9 @@ public static class BuildingMeshes
 
     /// <summary>
     /// A wall seen from outside: places on it by metres from its left end and height; painted
-    /// bands go to <c>Painted</c>, bare ones to <c>Bare</c>. A band standing on the ground darkens
-    /// towards its foot, as the ground and the street shade a wall there.
+    /// bands go to <c>Painted</c>, bare ones to <c>Bare</c>, their cells read left to right as
+    /// seen from the street. A band standing on the ground darkens towards its foot, as the
+    /// ground and the street shade a wall there.
     /// </summary>
     private readonly record struct Side(MeshBuilder Painted, MeshBuilder Bare, Vector3 Normal, Vector3 Base, float Length, Color Wall, float Ground, float Foot)
     {
@@ -100,16 +101,19 @@ public static class BuildingMeshes
             : this(painted, bare, default, default, 0, s.Wall, s.GroundY, MathF.Min(Shapes.FootShadeHeight, s.WallHeight / 3)) =>
             (Normal, Base, Length) = Face(s, face);
 
-        public Vector3 Along => Vector3.Cross(Vector3.UnitY, Normal);
+        /// <summary>To the right of someone facing the wall.</summary>
+        public Vector3 Along => Vector3.Cross(Normal, Vector3.UnitY);
 
         public Vector3 At(float s, float y) => Base + Along * (s - Length / 2) + new Vector3(0, y, 0);
 
         public void Band(float s0, float s1, float y0, float y1, Facade row, Vector2 from, Vector2 to)
         {
             var m = row == Facade.Plain ? Bare : Painted;
-            Vector3 a = At(s0, y0), b = At(s1, y0), c = At(s1, y1), d = At(s0, y1);
-            if (y0 > Ground) m.PaintedQuad(a, b, c, d, Wall, (int)row, from, to);
-            else m.ShadedQuad(a, b, c, d, MathF.Min(1f, Foot / (y1 - y0)), Wall.Scaled(Shapes.FootShade), Wall, (int)row, from, to);
+            // Wound from the right end, so the face looks out by the builder's rule.
+            Vector3 a = At(s1, y0), b = At(s0, y0), c = At(s0, y1), d = At(s1, y1);
+            Vector2 uvA = new(to.X, from.Y), uvC = new(from.X, to.Y);
+            if (y0 > Ground) m.PaintedQuad(a, b, c, d, Wall, (int)row, uvA, uvC);
+            else m.ShadedQuad(a, b, c, d, MathF.Min(1f, Foot / (y1 - y0)), Wall.Scaled(Shapes.FootShade), Wall, (int)row, uvA, uvC);
         }
     }
 

@@ -24,8 +24,8 @@ public static class FacadeAtlas
     private static readonly Color Aluminium = Color.FromHex("#C3C8CD");
     private static readonly Color Stone = Color.FromHex("#DCD7CC");
     private static readonly Color Railing = Color.FromHex("#3A3F45");
-    private static readonly Color LitLow = Color.FromHex("#E5B262");
-    private static readonly Color LitHigh = Color.FromHex("#FFEAC2");
+    private static readonly Color LitLow = Color.FromHex("#C99A58");
+    private static readonly Color LitHigh = Color.FromHex("#F2DCAE");
     private static readonly Color Blind = Color.FromHex("#E8E1D0");
     private static readonly Color Curtain = Color.FromHex("#B9877A");
     private static readonly Color Shutter = Color.FromHex("#4E6B45");
