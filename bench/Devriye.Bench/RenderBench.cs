@@ -43,8 +43,11 @@ public static class RenderBench
     public static int Run(string[] args)
     {
         var (w0, h0) = Sizes[0];
-        // "--aa on" measures multisampling where the game would leave it off.
-        var antiAliasing = args.Length >= 2 && args[0] == "--aa" && Enum.TryParse<AntiAliasing>(args[1], ignoreCase: true, out var aa) ? aa : AntiAliasing.Auto;
+        // "--aa on" measures multisampling where the game would leave it off; "--light-bar" drives
+        // with the light bar running, to see what its light on the street costs.
+        int aaAt = Array.IndexOf(args, "--aa");
+        var antiAliasing = aaAt >= 0 && aaAt + 1 < args.Length && Enum.TryParse<AntiAliasing>(args[aaAt + 1], ignoreCase: true, out var aa) ? aa : AntiAliasing.Auto;
+        bool lightBar = args.Contains("--light-bar");
         var window = DesktopWindow.Open(w0, h0, windowed: true, out var error, antiAliasing);
         if (window is null)
         {
@@ -57,7 +60,7 @@ public static class RenderBench
         using (var store = SettingsStore.OpenInMemory())
         using (var host = new DesktopHost(window, store, new GameLog(null, TextWriter.Null), Seed))
         {
-            StartDriving(host);
+            StartDriving(host, lightBar);
             // After the scene's own set-up, which asks for 60 frames a second.
             window.TargetFrameRate = 0;
             var cityTimes = Sizes.Select(_ => new List<double>()).ToArray();
@@ -89,7 +92,7 @@ public static class RenderBench
     }
 
     /// <summary>The driving scene in free drive, and the police car set on its route.</summary>
-    internal static void StartDriving(DesktopHost host)
+    internal static void StartDriving(DesktopHost host, bool lightBar = false)
     {
         var store = host.Engine.Store;
         store.SetInt("StartGO", 1);
@@ -102,6 +105,7 @@ public static class RenderBench
         var graph = new LaneGraph(CityMap.Create());
         var pilot = car.AddComponent(new Autopilot { Graph = graph });
         pilot.Follow(graph.RouteThrough(car.Transform.Position, car.Transform.Forward, Route));
+        if (lightBar) (car.GetComponentInChildren<Lamps2>() ?? throw new InvalidOperationException("The police car has no light bar.")).SceneObject.SetActive(true);
         for (int i = 0; i < WarmFrames; i++) host.RunFrame(frameTime: FrameTime);
     }
 
