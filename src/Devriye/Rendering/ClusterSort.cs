@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Devriye.Desktop.Rendering;
 
 /// <summary>
-/// Reorders the triangles of a filled <see cref="VertexData"/> into clusters: by square patches
-/// of the ground, and within a patch by the axis the faces look along, each cluster keeping its
-/// triangles in their first order. The vertices follow, in the order the triangles first use
+/// Reorders the triangles of a filled <see cref="VertexData"/> into clusters: by the axis the
+/// faces look along, and within that by square patches of the ground, each cluster keeping its
+/// triangles in their first order. Facing first: whole facings of a chunk are skipped together,
+/// so what is left lies in few runs, each one draw. The vertices follow, in the order the triangles first use
 /// them: software GL shades every vertex in the span a draw's indices cover, so a cluster's
 /// vertices must lie together for skipping it to save anything.
 /// </summary>
@@ -31,8 +32,8 @@ internal static class ClusterSort
             var cell = ((int)MathF.Floor(a.X / patchSize), (int)MathF.Floor(a.Z / patchSize));
             if (!patches.TryGetValue(cell, out int patch)) patches[cell] = patch = patches.Count;
             var facing = facings[t] = FacingOf(a, b, c);
-            // Patch, then facing, then the triangle's own place: a stable order.
-            keys[t] = (((long)patch * 8 + (long)facing) << 32) | (uint)t;
+            // Facing, then patch, then the triangle's own place: a stable order.
+            keys[t] = (((long)facing << 24 | (uint)patch) << 32) | (uint)t;
         }
         Array.Sort(keys);
 
