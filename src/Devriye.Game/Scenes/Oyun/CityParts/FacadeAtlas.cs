@@ -49,13 +49,16 @@ public static class FacadeAtlas
         var rows = Enum.GetValues<Facade>();
         int stride = CellSize + 2 * Gutter, width = Variants * stride;
         var pixels = new byte[width * rows.Length * stride * 4];
-        var cell = new FacadeCell(CellSize);
-        foreach (var row in rows)
+        // Rows are painted side by side: each into its own band of the pixels.
+        Parallel.ForEach(rows, row =>
+        {
+            var cell = new FacadeCell(CellSize);
             for (int v = 0; v < Variants; v++)
             {
                 PaintCell(cell, row, v);
                 Put(pixels, width, cell, v * stride, (int)row * stride);
             }
+        });
         return new SurfaceAtlas(CellSize, Gutter, Variants, rows.Length, pixels);
     }
 
