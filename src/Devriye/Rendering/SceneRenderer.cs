@@ -307,8 +307,27 @@ internal sealed class SceneRenderer : IDisposable
 
         int h = (int)Math.Clamp(horizon, -1, height + 1);
         int top = Math.Min(0, h - height);
-        if (h > top)
-            Raylib.DrawRectangleGradientV(0, top, width, h - top, RayColors.From(look.SkyTop), RayColors.From(look.SkyHorizon));
+        if (h <= top) return;
+        // Opaque and under everything, so without blending (which reads every pixel back), and
+        // with raylib's plain white texture rather than the font atlas the UI's shapes sample.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var high = RayColors.From(look.SkyTop);
+        var low = RayColors.From(look.SkyHorizon);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Color4ub(high.R, high.G, high.B, high.A);
+        Rlgl.Vertex2f(0, top);
+        Rlgl.Color4ub(low.R, low.G, low.B, low.A);
+        Rlgl.Vertex2f(0, h);
+        Rlgl.Vertex2f(width, h);
+        Rlgl.Color4ub(high.R, high.G, high.B, high.A);
+        Rlgl.Vertex2f(width, top);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
