@@ -8,8 +8,8 @@ using EngineColor = Devriye.Engine.Core.Color;
 namespace Devriye.Desktop.Rendering;
 
 /// <summary>
-/// Draws a scene's 3D view: sky gradient, the static batch, everything that moves, then
-/// blob shadows and particles, all in <see cref="LitShader"/>.
+/// Draws a scene's 3D view: the static batch, everything that moves, the sky where none of it
+/// is, then blob shadows, particles and glows; all but the sky in <see cref="LitShader"/>.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private const float WashStrength = 0.4f;
 
     private readonly LitShader _shader = new();
+    private readonly Sky _sky = new();
     private readonly StaticBatch _static = new();
     private readonly DynamicBatch _moving = new();
     private readonly DynamicBatch _overlay = new();
@@ -72,14 +73,13 @@ internal sealed class SceneRenderer : IDisposable
         var look = registry.Look;
         // Colour and depth, every frame: last frame's depth would hide whatever now lies farther
         // away than it did (a camera backing or turning). The fog colour is what shows below the
-        // horizon where nothing is drawn, so the sky needs painting above it only.
+        // horizon where nothing is drawn; the sky is painted above it once the solid world is in.
         Raylib.ClearBackground(RayColors.From(look.FogColor));
         if (registry.ActiveCamera is not { } camera) return;
         if (_batchedScene != scene || _staticDirty) OnSceneLoaded(scene);
 
         var t = camera.Transform;
         var view = new CameraView(t.Position, t.Rotation, camera.FieldOfView, camera.Near, camera.Far, width / (float)Math.Max(1, height));
-        DrawSky(view, look, width, height);
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -106,9 +106,11 @@ internal sealed class SceneRenderer : IDisposable
         _glow.Upload();
         _moving.Draw(_shader.Material);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        // After everything solid and before anything blended: shadows, smoke and glows show over it.
+        _sky.Draw(view, look, width, height);
+        Rlgl.EnableColorBlend();
         _overlay.Draw(_shader.Material);
         // Light adds up: glows brighten what is behind them and never darken it.
         Rlgl.SetBlendMode(BlendMode.Additive);
@@ -292,44 +294,6 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Sky from its top colour down to the horizon (below it the clear colour, the fog's, shows).</summary>
-    private static void DrawSky(in CameraView view, SceneLook look, int width, int height)
-    {
-        var flat = new Vector3(view.Forward.X, 0, view.Forward.Z);
-        float horizon = -1;
-        if (flat.LengthSquared() > 1e-6f)
-        {
-            var far = view.Position + Vector3.Normalize(flat) * (view.Far * 0.9f);
-            if (view.ToScreen(far, width, height) is { } p) horizon = p.Y;
-        }
-        // Looking straight down leaves no sky; straight up, nothing but sky.
-        else if (view.Forward.Y >= 0) horizon = height + 1;
-
-        int h = (int)Math.Clamp(horizon, -1, height + 1);
-        int top = Math.Min(0, h - height);
-        if (h <= top) return;
-        // Opaque and under everything, so without blending (which reads every pixel back), and
-        // with raylib's plain white texture rather than the font atlas the UI's shapes sample.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        var high = RayColors.From(look.SkyTop);
-        var low = RayColors.From(look.SkyHorizon);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.TexCoord2f(0, 0);
-        Rlgl.Color4ub(high.R, high.G, high.B, high.A);
-        Rlgl.Vertex2f(0, top);
-        Rlgl.Color4ub(low.R, low.G, low.B, low.A);
-        Rlgl.Vertex2f(0, h);
-        Rlgl.Vertex2f(width, h);
-        Rlgl.Color4ub(high.R, high.G, high.B, high.A);
-        Rlgl.Vertex2f(width, top);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
-
     public void Dispose()
     {
         _filler.Dispose();
@@ -337,6 +301,7 @@ internal sealed class SceneRenderer : IDisposable
         _moving.Dispose();
         _overlay.Dispose();
         _glow.Dispose();
+        _sky.Dispose();
         _shader.Dispose();
     }
 }
