@@ -131,7 +131,15 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A cylinder along <paramref name="axis"/> (unit x, y or z), flat-shaded with <paramref name="segments"/> sides.</summary>
-    public MeshBuilder Cylinder(Vector3 center, Vector3 axis, float radius, float length, int segments, Color color, Color? capColor = null)
+    public MeshBuilder Cylinder(Vector3 center, Vector3 axis, float radius, float length, int segments, Color color, Color? capColor = null) =>
+        CylinderPart(center, axis, radius, length, segments, 0, segments, color, capColor);
+
+    /// <summary>
+    /// Segments <paramref name="first"/> to <paramref name="first"/> + <paramref name="count"/> of
+    /// a <see cref="Cylinder"/>, side and caps, for where the rest of it is hidden. Segments turn
+    /// from axis × up towards axis × (axis × up): about a level axis, the first half lies below it.
+    /// </summary>
+    public MeshBuilder CylinderPart(Vector3 center, Vector3 axis, float radius, float length, int segments, int first, int count, Color color, Color? capColor = null)
     {
         axis = Vector3.Normalize(axis);
         var u = Vector3.Normalize(Vector3.Cross(axis, MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
@@ -139,7 +147,7 @@ public sealed class MeshBuilder
         var a = center - axis * (length / 2);
         var b = center + axis * (length / 2);
         var cap = capColor ?? color;
-        for (int i = 0; i < segments; i++)
+        for (int i = first; i < first + count; i++)
         {
             float t0 = i * MathF.Tau / segments, t1 = (i + 1) * MathF.Tau / segments;
             var r0 = (u * MathF.Cos(t0) + v * MathF.Sin(t0)) * radius;

@@ -8,6 +8,7 @@ using Devriye.Game.City;
 using Devriye.Game.Missions;
 using Devriye.Game.Scenes.Oyun;
 using Devriye.Game.Scenes.Oyun.CityParts;
+using Devriye.Game.Scenes.Oyun.Traffic;
 using Devriye.Game.Traffic;
 
 namespace Devriye.Game.Tests.City;
@@ -81,10 +82,27 @@ public class CityBuilderTests : IClassFixture<BuiltCity>
     }
 
     [Fact]
-    public void EveryFarStandIn_LiesInsideItsTilesNearDetail()
+    public void EveryFarStandIn_LiesInsideItsTilesNearDetail() =>
+        AssertStandInsLieInsideTheirNearMeshes(_city.Scene.ComponentsOf<MeshRenderer>().Where(r => r.IsStatic).ToList());
+
+    [Fact]
+    public void EveryTrafficLightMast_HasAFarStandIn_InsideIt_TakingOverWhereItStops()
     {
-        // If a far tile reached out past its near tile, the camera could stand where neither is drawn.
-        var meshes = _city.Scene.ComponentsOf<MeshRenderer>().Where(r => r.IsStatic).ToList();
+        using var host = new HeadlessHost();
+        var scene = host.Load(s => TrafficLightsBuilder.Build(s, _city.Map));
+        var meshes = scene.ComponentsOf<MeshRenderer>().Where(r => r.IsStatic).ToList();
+        var near = meshes.Where(r => r.DrawBeyond == 0).ToList();
+        var far = meshes.Where(r => r.DrawBeyond > 0).ToList();
+        Assert.NotEmpty(near);
+        Assert.Equal(near.Count, far.Count);
+        Assert.All(near, r => Assert.Equal(ChunkedMesh.DetailDistance, r.DrawDistance));
+        Assert.All(far, r => Assert.Equal(ChunkedMesh.DetailDistance, r.DrawBeyond));
+        AssertStandInsLieInsideTheirNearMeshes(meshes);
+    }
+
+    /// <summary>If a far mesh reached out past its near one, the camera could stand where neither is drawn.</summary>
+    private static void AssertStandInsLieInsideTheirNearMeshes(List<MeshRenderer> meshes)
+    {
         var near = meshes.Where(r => r.DrawBeyond == 0 && !float.IsPositiveInfinity(r.DrawDistance))
             .GroupBy(r => r.Transform.Position).ToDictionary(g => g.Key, g => Bounds(g.SelectMany(r => r.Mesh!.Positions)));
         foreach (var far in meshes.Where(r => r.DrawBeyond > 0))

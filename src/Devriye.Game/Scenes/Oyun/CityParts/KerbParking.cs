@@ -53,7 +53,7 @@ public static class KerbParking
                 var model = TrafficCarModels.Of(kind);
                 if (!bodies.TryGetValue((kind, paint), out var body))
                     bodies[(kind, paint)] = body = TrafficCarModels.Shell(model, Color.FromHex(Paints[paint]));
-                if (!wheels.TryGetValue(kind, out var wheel)) wheels[kind] = wheel = TrafficCarModels.Wheel(model);
+                if (!wheels.TryGetValue(kind, out var wheel)) wheels[kind] = wheel = TrafficCarModels.ParkedWheel(model);
                 if (!fittings.TryGetValue(kind, out var fitting)) fittings[kind] = fitting = TrafficCarModels.Fittings(model);
 
                 // Facing the way of the lane beside it, the road on its left.

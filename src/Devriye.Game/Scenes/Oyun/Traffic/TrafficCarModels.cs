@@ -105,17 +105,34 @@ public static class TrafficCarModels
             b.Box(new Vector3(side * (hw - 0.25f), lampY, -hl - 0.01f), new Vector3(0.34f, 0.14f, 0.04f), TailLight);
             // Dark arches over the wheels.
             for (int end = -1; end <= 1; end += 2)
-                b.Box(new Vector3(side * (hw - 0.05f), m.WheelRadius + 0.05f, end * m.WheelBase / 2),
-                    new Vector3(0.14f, m.WheelRadius * 1.3f, m.WheelRadius * 2.4f), Under);
+            {
+                var (centre, size) = Arch(m, side, end);
+                b.Box(centre, size, Under);
+            }
         }
     }
+
+    private const int WheelSegments = 10;
+    private const float TyreWidth = 0.26f;
 
     /// <summary>A wheel on its axle (local x), centred on its object.</summary>
     public static Mesh Wheel(TrafficCarModel m) =>
         new MeshBuilder()
-            .Cylinder(Vector3.Zero, Vector3.UnitX, m.WheelRadius, 0.26f, 10, Tyre, Rim)
-            .Box(Vector3.Zero, new Vector3(0.28f, m.WheelRadius * 0.9f, 0.12f), Rim)
+            .Cylinder(Vector3.Zero, Vector3.UnitX, m.WheelRadius, TyreWidth, WheelSegments, Tyre, Rim)
+            .Box(Vector3.Zero, new Vector3(TyreWidth + 0.02f, m.WheelRadius * 0.9f, 0.12f), Rim)
             .Build();
+
+    /// <summary>
+    /// A standing car's wheel as far as it shows: the lower half of the tyre. The upper half lies
+    /// inside the body, the hub inside the tyre and the wheel arch but for a hair that only a view
+    /// from under the car would find; a parked car's wheels are many faces for the city to draw.
+    /// </summary>
+    public static Mesh ParkedWheel(TrafficCarModel m) =>
+        new MeshBuilder().CylinderPart(Vector3.Zero, Vector3.UnitX, m.WheelRadius, TyreWidth, WheelSegments, 0, WheelSegments / 2, Tyre, Rim).Build();
+
+    /// <summary>The dark box over a wheel, <paramref name="side"/> -1 left, 1 right, <paramref name="end"/> 1 front, -1 rear.</summary>
+    public static (Vector3 Centre, Vector3 Size) Arch(TrafficCarModel m, int side, int end) =>
+        (new Vector3(side * (m.Width / 2 - 0.05f), m.WheelRadius + 0.05f, end * m.WheelBase / 2), new Vector3(0.14f, m.WheelRadius * 1.3f, m.WheelRadius * 2.4f));
 
     /// <summary>Where wheel i (1..4: front left, front right, rear left, rear right) sits on the car.</summary>
     public static Vector3 WheelPosition(TrafficCarModel m, int i)

@@ -3,6 +3,7 @@ using Devriye.Engine.Core;
 using Devriye.Engine.Physics;
 using Devriye.Engine.Rendering;
 using Devriye.Game.City;
+using Devriye.Game.Scenes.Oyun.CityParts;
 using Devriye.Game.Traffic;
 
 namespace Devriye.Game.Scenes.Oyun.Traffic;
@@ -44,7 +45,6 @@ public static class TrafficLightsBuilder
     public static SceneObject Build(Scene scene, CityMap map)
     {
         var root = scene.CreateObject("TrafikIsiklari");
-        var poles = new MeshBuilder();
         // One white lens for every lamp: each lamp's colour is in its glow material.
         var lamp = LampMesh();
         foreach (var junction in map.Junctions)
@@ -53,10 +53,16 @@ public static class TrafficLightsBuilder
             var j = scene.CreateObject("Kavsak" + junction.Index, root);
             j.Transform.Position = junction.Position;
             var masts = scene.CreateObject("Direkler", j);
-            BuildLight<TrafikIsik>(scene, j, junction, northSouth: true, poles, masts, lamp);
-            BuildLight<TrafikIsik2>(scene, j, junction, northSouth: false, poles, masts, lamp);
+            var poles = new MeshBuilder();
+            var far = new MeshBuilder();
+            BuildLight<TrafikIsik>(scene, j, junction, northSouth: true, poles, far, masts, lamp);
+            BuildLight<TrafikIsik2>(scene, j, junction, northSouth: false, poles, far, masts, lamp);
+            // Near, the whole mast; past the city's detail distance a lamp head is a pixel or two,
+            // and a mast of a square pole, its arm and the plain head stands in for it.
+            var local = Matrix4x4.CreateTranslation(-junction.Position);
+            masts.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().Append(poles.Build(), local).Build(), IsStatic = true, DrawDistance = ChunkedMesh.DetailDistance });
+            scene.CreateObject("Vekil", masts).AddComponent(new MeshRenderer { Mesh = new MeshBuilder().Append(far.Build(), local).Build(), IsStatic = true, DrawBeyond = ChunkedMesh.DetailDistance });
         }
-        root.AddComponent(new MeshRenderer { Mesh = poles.Build(), IsStatic = true });
         return root;
     }
 
@@ -74,7 +80,7 @@ public static class TrafficLightsBuilder
         arm.Incoming.PointAt(arm.Incoming.DistanceAlong(junction.Position) - distance);
 
     private static void BuildLight<T>(Scene scene, SceneObject parent, Junction junction, bool northSouth,
-        MeshBuilder poles, SceneObject masts, Mesh lamp) where T : TrafficLight, new()
+        MeshBuilder poles, MeshBuilder far, SceneObject masts, Mesh lamp) where T : TrafficLight, new()
     {
         var o = scene.CreateObject(typeof(T).Name, parent);
         var light = o.AddComponent<T>();
@@ -92,7 +98,7 @@ public static class TrafficLightsBuilder
             var arm = arms[a];
             stop.AddComponent(ZoneBox(junction, arm, StopZoneNear, StopZoneFar));
             go.AddComponent(ZoneBox(junction, arm, 0f, GoZoneFar));
-            var head = Mast(poles, masts, junction, arm);
+            var head = Mast(poles, far, masts, junction, arm);
             var facing = Rotations.LookRotation(-arm.Incoming.Direction, Vector3.UnitY);
             lit[a, 0] = Lamp(scene, o, "Red" + Suffix(a), head + new Vector3(0, 0.45f, 0), facing, lamp, RedOn);
             lit[a, 1] = Lamp(scene, o, "Yellow" + Suffix(a), head, facing, lamp, YellowOn);
@@ -125,20 +131,27 @@ public static class TrafficLightsBuilder
         return new BoxCollider { IsTrigger = true, Center = centre + new Vector3(0, ZoneHeight / 2, 0), Size = size };
     }
 
-    /// <summary>A pole on the kerb at the stop line with an arm out over the lane; returns the middle of the lamp head.</summary>
-    private static Vector3 Mast(MeshBuilder poles, SceneObject masts, Junction junction, JunctionArm arm)
+    /// <summary>
+    /// A pole on the kerb at the stop line with an arm out over the lane into <paramref name="poles"/>,
+    /// and its far stand-in, inside it, into <paramref name="far"/>; returns the middle of the lamp head.
+    /// </summary>
+    private static Vector3 Mast(MeshBuilder poles, MeshBuilder far, SceneObject masts, Junction junction, JunctionArm arm)
     {
         var dir = arm.Incoming.Direction;
         var right = new Vector3(dir.Z, 0, -dir.X);
         var overLane = ApproachPoint(junction, arm, StopZoneNear - 0.5f);
         var foot = overLane + right * (CityMap.RoadWidth / 2 - CityMap.LaneOffset + 1f);
         poles.Cylinder(foot + new Vector3(0, MastHeight / 2, 0), Vector3.UnitY, 0.12f, MastHeight, 8, Pole);
+        // On every other corner of the near pole's, so within it.
+        far.Cylinder(foot + new Vector3(0, MastHeight / 2, 0), Vector3.UnitY, 0.12f, MastHeight, 4, Pole);
         var armMiddle = (foot + overLane) / 2 + new Vector3(0, MastHeight - 0.1f, 0);
         var armSize = MathF.Abs(right.X) > 0.5f ? new Vector3(Vector3.Distance(foot, overLane), 0.14f, 0.14f) : new Vector3(0.14f, 0.14f, Vector3.Distance(foot, overLane));
         poles.Box(armMiddle, armSize, Pole);
+        far.Box(armMiddle, armSize, Pole);
         var head = overLane + new Vector3(0, MastHeight - 0.2f - HeadHeight / 2, 0);
         var headSize = MathF.Abs(dir.X) > 0.5f ? new Vector3(0.4f, HeadHeight, 0.55f) : new Vector3(0.55f, HeadHeight, 0.4f);
         poles.Box(head, headSize, Housing);
+        far.Box(head, headSize, Housing);
         // The dark lenses show where the lamps are when they are off.
         var lens = head - dir * 0.21f;
         var lensSize = MathF.Abs(dir.X) > 0.5f ? new Vector3(0.03f, 0.34f, 0.34f) : new Vector3(0.34f, 0.34f, 0.03f);
