@@ -63,11 +63,11 @@ internal sealed unsafe class UiFont : IDisposable
     {
         if (atlas.Upload() is { } font)
         {
+            // Shapes keep raylib's own 1 × 1 white texture rather than a white patch of this
+            // atlas: under software GL a trilinear sample costs nearly half of a panel's pixel,
+            // while switching textures between a panel and its label is only another draw in
+            // the same batch.
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            // raylib leaves a white 3 × 3 patch in the atlas's bottom-right corner: drawing
-            // shapes from it too keeps panels and text in one batch instead of switching
-            // textures (a draw call each time) between every panel and its label.
-            Raylib.SetShapesTexture(font.Texture, new Rectangle(font.Texture.Width - 2, font.Texture.Height - 2, 1, 1));
             return new UiFont(font, owned: true, atlas.Path);
         }
         log(atlas.Problem!);
@@ -198,7 +198,6 @@ internal sealed unsafe class UiFont : IDisposable
     public void Dispose()
     {
         if (!_owned) return;
-        Raylib.SetShapesTexture(default, default);
         Raylib.UnloadFont(Font);
     }
 }
