@@ -74,6 +74,28 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void A_static_box_switched_off_leaves_the_picture_and_comes_back_when_switched_on_again()
+    {
+        var (shown, hidden, back, red) = _window.Run(host =>
+        {
+            LoadTestScene(host);
+            var scene = host.Engine.ActiveScene!;
+            var box = scene.Find("Red")!;
+            var shown = Shoot(host, "static-shown");
+            box.SetActive(false);
+            host.RunFrame();
+            var hidden = Shoot(host, "static-hidden");
+            // Back after the batch was merged again without it: drawn until the next merge.
+            box.SetActive(true);
+            return (shown, hidden, Shoot(host, "static-back"), ScreenOf(scene, TestScene.RedBox));
+        });
+        static bool IsRed((float R, float G, float B) c) => c.R > 2 * c.G && c.R > 2 * c.B && c.R > 90;
+        Assert.True(IsRed(shown.Around((int)red.X, (int)red.Y)), "the red box before");
+        Assert.False(IsRed(hidden.Around((int)red.X, (int)red.Y)), "the red box switched off");
+        Assert.True(IsRed(back.Around((int)red.X, (int)red.Y)), "the red box switched on again");
+    }
+
+    [WindowFact]
     public void A_car_turned_east_is_seen_heading_right_of_a_camera_that_looks_north()
     {
         var (pixels, car) = _window.Run(host =>

@@ -41,6 +41,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Puff> _puffs = new(512);
     private readonly List<Glow> _glows = new(256);
     private readonly NearHalos _halos = new();
+    /// <summary>Static renderers enabled since the batch was made: posed like moving ones until the next merge.</summary>
+    private readonly List<MeshRenderer> _strays = new();
+    private int _sortedStaticChanges;
     private CameraView _fillView;
     private bool _canFlush = OperatingSystem.IsLinux();
     private Scene? _batchedScene;
@@ -60,7 +63,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Merges the static renderers of a freshly loaded scene.</summary>
     public void OnSceneLoaded(Scene scene)
     {
-        _static.Build(scene.Rendering.Renderers);
+        _static.Build(scene.Rendering.Static);
+        _strays.Clear();
+        _sortedStaticChanges = scene.Rendering.StaticChanges;
         _shader.UseSurfaces(scene.Rendering.Look.Surfaces);
         _lampGlows.Clear();
         _batchedScene = scene;
@@ -144,27 +149,12 @@ internal sealed class SceneRenderer : IDisposable
     {
         _parts.Clear();
         _glows.Clear();
-        var renderers = scene.Rendering.Renderers;
-        int mergedSeen = 0;
+        var registry = scene.Rendering;
+        if (registry.StaticChanges != _sortedStaticChanges) SortStatics(registry);
         float pixelsPerUnit = height / (2 * view.TanHalfFieldOfView);
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (_static.Contains(r)) { mergedSeen++; continue; }
-            if (r.Mesh is not { VertexCount: > 0 } mesh) continue;
-            var pose = r.Transform.LocalToWorld;
-            var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, pose);
-            var scale = r.Transform.LossyScale;
-            float radius = Vector3.Distance(mesh.BoundsMin, mesh.BoundsMax) / 2 * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            if (!view.SeesSphere(center, radius)) continue;
-            // A part smaller than a pixel on screen (a far wheel, a far arm) is not worth posing.
-            if (radius * pixelsPerUnit < MinPixelRadius * Vector3.Dot(center - view.Position, view.Forward)) continue;
-            bool unscaled = MathF.Abs(scale.X - 1) < 1e-4f && MathF.Abs(scale.Y - 1) < 1e-4f && MathF.Abs(scale.Z - 1) < 1e-4f;
-            _parts.Add(new PosedPart(mesh, pose, unscaled, r.Material.Tint, r.Material.Emissive));
-            if (r.Material.Emissive) AddGlows(mesh, pose, r.Material);
-        }
-        // A merged renderer that was switched off must leave the picture: merge again next frame.
-        if (mergedSeen != _static.MergedCount) _staticDirty = true;
+        var moving = registry.Moving;
+        for (int i = 0; i < moving.Count; i++) Offer(moving[i], view, pixelsPerUnit);
+        for (int i = 0; i < _strays.Count; i++) Offer(_strays[i], view, pixelsPerUnit);
         _halos.Pick(scene.Rendering.Halos, view);
         foreach (var g in _halos.Picked) _glows.Add(g);
 
@@ -198,6 +188,41 @@ internal sealed class SceneRenderer : IDisposable
                 _puffs.Add(new Puff(p.Position, e.SizeOf(p) * 0.5f, e.Color.WithAlpha(e.Color.A * fade), e.Color.WithAlpha(0)));
             }
         }
+    }
+
+    /// <summary>
+    /// Walks the static renderers, only when one came or went: the city is thousands of them and
+    /// the batch already holds them. One enabled since the batch was made is posed every frame
+    /// until the next merge; one gone from it needs a merge.
+    /// </summary>
+    private void SortStatics(RenderRegistry registry)
+    {
+        _strays.Clear();
+        int merged = 0;
+        foreach (var r in registry.Static)
+        {
+            if (_static.Contains(r)) merged++;
+            else _strays.Add(r);
+        }
+        // A merged renderer that was switched off must leave the picture: merge again next frame.
+        if (merged != _static.MergedCount) _staticDirty = true;
+        _sortedStaticChanges = registry.StaticChanges;
+    }
+
+    /// <summary>Takes a moving renderer into the snapshot if it is in view and bigger than a speck.</summary>
+    private void Offer(MeshRenderer r, in CameraView view, float pixelsPerUnit)
+    {
+        if (r.Mesh is not { VertexCount: > 0 } mesh) return;
+        var pose = r.Transform.LocalToWorld;
+        var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, pose);
+        var scale = r.Transform.LossyScale;
+        float radius = Vector3.Distance(mesh.BoundsMin, mesh.BoundsMax) / 2 * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        if (!view.SeesSphere(center, radius)) return;
+        // A part smaller than a pixel on screen (a far wheel, a far arm) is not worth posing.
+        if (radius * pixelsPerUnit < MinPixelRadius * Vector3.Dot(center - view.Position, view.Forward)) return;
+        bool unscaled = MathF.Abs(scale.X - 1) < 1e-4f && MathF.Abs(scale.Y - 1) < 1e-4f && MathF.Abs(scale.Z - 1) < 1e-4f;
+        _parts.Add(new PosedPart(mesh, pose, unscaled, r.Material.Tint, r.Material.Emissive));
+        if (r.Material.Emissive) AddGlows(mesh, pose, r.Material);
     }
 
     /// <summary>The light bar's light this frame: the middle of its lit segments and the sum of their colours.</summary>
