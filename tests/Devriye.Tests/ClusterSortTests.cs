@@ -69,6 +69,36 @@ public sealed class ClusterSortTests
     }
 
     [Fact]
+    public void Faces_looking_up_go_highest_first_within_their_cluster_and_faces_at_one_height_keep_their_order()
+    {
+        // Painted the way a city is, lowest first: ground, two overlapping road pieces, a marking, a kerb top.
+        var data = new VertexData(VertexData.MaxVertices, trackBounds: true);
+        var layers = new MeshBuilder()
+            .Plane(0, 0, 40, 40, 0f, new Color(0.1f, 0.6f, 0.1f))
+            .Plane(0, 10, 40, 18, 0.02f, new Color(0.2f, 0.2f, 0.2f))
+            .Plane(10, 0, 18, 40, 0.02f, new Color(0.3f, 0.3f, 0.3f))
+            .Plane(0, 13.9f, 40, 14.1f, 0.03f, Color.White)
+            .Plane(0, 20, 40, 24, 0.15f, new Color(0.6f, 0.6f, 0.6f))
+            .Box(new Vector3(30, 5, 30), new Vector3(4, 10, 4), Color.White)
+            .Build();
+        data.AppendIndexed(layers, Matrix4x4.Identity, Matrix4x4.Identity, Color.White, false);
+        var clusters = new List<StaticCluster>();
+
+        ClusterSort.Sort(data, 50, clusters);
+
+        var up = clusters.Single(c => c.Facing == FaceAxis.PlusY);
+        var heights = Triangles(data, up.FirstIndex, up.IndexCount).Select(t => MathF.Max(t.A.Y, MathF.Max(t.B.Y, t.C.Y))).ToList();
+        Assert.Equal(heights.OrderByDescending(h => h), heights);
+        Assert.Equal(10f, heights[0]);
+        Assert.Equal(0f, heights[^1]);
+        // The two road pieces at one height overlap: the one painted second must still come second.
+        var roads = Enumerable.Range(0, up.IndexCount / 3).Where(i => heights[i] == 0.02f)
+            .Select(i => data.Colors[data.Indices[up.FirstIndex + i * 3] * 4]).ToList();
+        Assert.Equal(4, roads.Count);
+        Assert.True(roads[0] == roads[1] && roads[1] < roads[2] && roads[2] == roads[3], $"road pieces out of order: {string.Join(", ", roads)}");
+    }
+
+    [Fact]
     public void No_face_turned_towards_the_eye_is_in_a_cluster_skipped_as_facing_away()
     {
         var data = City();

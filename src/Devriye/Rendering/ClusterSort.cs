@@ -5,13 +5,24 @@ namespace Devriye.Desktop.Rendering;
 /// <summary>
 /// Reorders the triangles of a filled <see cref="VertexData"/> into clusters: by the axis the
 /// faces look along, and within that by square patches of the ground, each cluster keeping its
-/// triangles in their first order. Facing first: whole facings of a chunk are skipped together,
+/// triangles in their first order, but for faces looking up: those go highest first. Facing first: whole facings of a chunk are skipped together,
 /// so what is left lies in few runs, each one draw. The vertices follow, in the order the triangles first use
 /// them: software GL shades every vertex in the span a draw's indices cover, so a cluster's
 /// vertices must lie together for skipping it to save anything.
 /// </summary>
 internal static class ClusterSort
 {
+    // A sort key: facing, patch, layer, triangle. A chunk holds at most 65,535 triangles (16-bit
+    // indices, three a triangle), so neither patches nor triangles need more than 16 bits.
+    private const int LayerShift = 16;
+    private const int PatchShift = 44;
+    private const int FacingShift = 60;
+    private const long TriangleMask = 0xFFFF;
+    private const long MaxLayer = (1L << (PatchShift - LayerShift)) - 1;
+
+    /// <summary>Height from which layers count down, in world units: anything higher is the top layer.</summary>
+    private const double TopOfLayers = 10_000;
+
     public static void Sort(VertexData data, float patchSize, List<StaticCluster> into)
     {
         int triangles = data.IndexCount / 3;
@@ -32,8 +43,9 @@ internal static class ClusterSort
             var cell = ((int)MathF.Floor(a.X / patchSize), (int)MathF.Floor(a.Z / patchSize));
             if (!patches.TryGetValue(cell, out int patch)) patches[cell] = patch = patches.Count;
             var facing = facings[t] = FacingOf(a, b, c);
-            // Facing, then patch, then the triangle's own place: a stable order.
-            keys[t] = (((long)facing << 24 | (uint)patch) << 32) | (uint)t;
+            long layer = facing == FaceAxis.PlusY ? LayerOf(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))) : 0;
+            // Facing, then patch, then layer, then the triangle's own place: a stable order.
+            keys[t] = (long)facing << FacingShift | (long)patch << PatchShift | layer << LayerShift | (uint)t;
         }
         Array.Sort(keys);
 
@@ -44,11 +56,11 @@ internal static class ClusterSort
         var max = new Vector3(float.MinValue);
         for (int k = 0; k < triangles; k++)
         {
-            int t = (int)(keys[k] & 0xFFFFFFFF);
-            long key = keys[k] >> 32;
+            int t = (int)(keys[k] & TriangleMask);
+            long key = keys[k] >> PatchShift;
             if (key != runKey && k > 0)
             {
-                into.Add(new StaticCluster(start * 3, (k - start) * 3, min, max, facings[(int)(keys[start] & 0xFFFFFFFF)]));
+                into.Add(new StaticCluster(start * 3, (k - start) * 3, min, max, facings[(int)(keys[start] & TriangleMask)]));
                 start = k;
                 min = new Vector3(float.MaxValue);
                 max = new Vector3(float.MinValue);
@@ -63,7 +75,7 @@ internal static class ClusterSort
                 max = Vector3.Max(max, p);
             }
         }
-        into.Add(new StaticCluster(start * 3, (triangles - start) * 3, min, max, facings[(int)(keys[start] & 0xFFFFFFFF)]));
+        into.Add(new StaticCluster(start * 3, (triangles - start) * 3, min, max, facings[(int)(keys[start] & TriangleMask)]));
         sorted.CopyTo(indices, 0);
 
         var order = new int[data.VertexCount];
@@ -92,6 +104,13 @@ internal static class ClusterSort
             into[c] = cluster with { FirstVertex = low, LastVertex = high };
         }
     }
+
+    /// <summary>
+    /// Where an up-facing triangle comes within its cluster: higher first, by the millimetre.
+    /// Ground, roads, kerbs and markings lie in layers a few centimetres apart, and the
+    /// rasteriser skips shading what lies behind only if the face in front is already drawn.
+    /// </summary>
+    private static long LayerOf(float height) => (long)Math.Clamp(Math.Round((TopOfLayers - height) * 1000), 0, MaxLayer);
 
     /// <summary>
     /// The axis a triangle looks along by its winding, the way GL culls it (so a mirrored pose
