@@ -45,6 +45,13 @@ public class CheapStaticShapesTests
     }
 
     [Fact]
+    public void FarShell_IsMadeOfTheShellsOwnFaces()
+    {
+        foreach (var m in TrafficCarModels.Models)
+            Assert.Subset(Triangles(TrafficCarModels.Shell(m, Color.White)).ToHashSet(), Triangles(TrafficCarModels.FarShell(m, Color.White)).ToHashSet());
+    }
+
+    [Fact]
     public void BlockSlab_TopsCoverTheKerbRectOnce_AndItsOnlySidesAreTheKerbRoundIt()
     {
         var block = CityMap.Create().Blocks.First(b => b.Kind == BlockKind.Buildings);

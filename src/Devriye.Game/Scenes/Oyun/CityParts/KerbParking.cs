@@ -37,7 +37,7 @@ public static class KerbParking
     public static void Build(Scene scene, SceneObject parent, ChunkedMesh geometry, CityMap map, Random rng)
     {
         var root = scene.CreateObject("ParkEdilmisArabalar", parent);
-        var bodies = new Dictionary<(TrafficCarKind, int), Mesh>();
+        var bodies = new Dictionary<(TrafficCarKind, int), (Mesh Near, Mesh Far)>();
         var wheels = new Dictionary<TrafficCarKind, Mesh>();
         var fittings = new Dictionary<TrafficCarKind, Mesh>();
         foreach (var name in Streets)
@@ -52,7 +52,7 @@ public static class KerbParking
                 int paint = rng.Next(Paints.Length);
                 var model = TrafficCarModels.Of(kind);
                 if (!bodies.TryGetValue((kind, paint), out var body))
-                    bodies[(kind, paint)] = body = TrafficCarModels.Shell(model, Color.FromHex(Paints[paint]));
+                    bodies[(kind, paint)] = body = (TrafficCarModels.Shell(model, Color.FromHex(Paints[paint])), TrafficCarModels.FarShell(model, Color.FromHex(Paints[paint])));
                 if (!wheels.TryGetValue(kind, out var wheel)) wheels[kind] = wheel = TrafficCarModels.ParkedWheel(model);
                 if (!fittings.TryGetValue(kind, out var fitting)) fittings[kind] = fitting = TrafficCarModels.Fittings(model);
 
@@ -60,10 +60,12 @@ public static class KerbParking
                 var along = new Vector3(toRoad.Z, 0, -toRoad.X);
                 float heading = Rotations.HeadingDegrees(Rotations.LookRotation(along, Vector3.UnitY));
                 var pose = Matrix4x4.CreateFromQuaternion(Rotations.Yaw(heading)) * Matrix4x4.CreateTranslation(at);
-                geometry.At(at, 300).Append(body, pose);
                 // Wheels are round, so many faces, and hidden under the body from afar; bumpers and
-                // lamps are a pixel or two there: all detail, only the shell is drawn far off.
+                // lamps are a pixel or two there: all detail, only the shell is drawn far off, and
+                // past the detail's reach a plainer one.
                 var m = geometry.Detail(at, 700);
+                m.Append(body.Near, pose);
+                geometry.StandIn(at, 200).Append(body.Far, pose);
                 m.Append(fitting, pose);
                 for (int i = 1; i <= 4; i++)
                     m.Append(wheel, Matrix4x4.CreateTranslation(TrafficCarModels.WheelPosition(model, i)) * pose);

@@ -42,11 +42,22 @@ public static class TrafficCarModels
         return b.Build();
     }
 
-    /// <summary>The body without its fittings: what a parked car shows from afar.</summary>
+    /// <summary>The body without its fittings: a parked car's, while its fittings show.</summary>
     public static Mesh Shell(TrafficCarModel m, Color paint)
     {
         var b = new MeshBuilder();
         AddShell(b, m, paint);
+        return b.Build();
+    }
+
+    /// <summary>
+    /// The shell farther off still: body, cabin and roof, without the dark underbody in the car's
+    /// shade and the band of paint under the windows, each a fraction of a pixel there. Inside the shell.
+    /// </summary>
+    public static Mesh FarShell(TrafficCarModel m, Color paint)
+    {
+        var b = new MeshBuilder();
+        AddBodyAndCabin(b, m, paint);
         return b.Build();
     }
 
@@ -60,10 +71,18 @@ public static class TrafficCarModels
 
     private static void AddShell(MeshBuilder b, TrafficCarModel m, Color paint)
     {
+        b.Box(new Vector3(0, m.Clearance * 0.6f, 0), new Vector3(m.Width - 0.3f, m.Clearance * 0.6f, m.Length - 0.4f), Under);
+        AddBodyAndCabin(b, m, paint);
+        if (m.Kind != TrafficCarKind.Truck)
+            b.Box(CabinCentre(m) + new Vector3(0, -m.CabinHeight / 2 + 0.06f, 0), new Vector3(m.Width - 0.1f, 0.12f, m.CabinLength - 0.1f), paint);
+    }
+
+    private static Vector3 CabinCentre(TrafficCarModel m) => new(0, m.Clearance + m.BodyHeight + m.CabinHeight / 2, m.CabinOffset);
+
+    private static void AddBodyAndCabin(MeshBuilder b, TrafficCarModel m, Color paint)
+    {
         float hl = m.Length / 2;
         float bodyTop = m.Clearance + m.BodyHeight;
-        b.Box(new Vector3(0, m.Clearance * 0.6f, 0), new Vector3(m.Width - 0.3f, m.Clearance * 0.6f, m.Length - 0.4f), Under);
-
         if (m.Kind == TrafficCarKind.Truck)
         {
             // Cab at the front, cargo box behind it on the same chassis.
@@ -81,12 +100,11 @@ public static class TrafficCarModels
             b.TaperedBox(new Vector3(0, m.Clearance + m.BodyHeight / 2, 0), new Vector3(m.Width, m.BodyHeight, m.Length), 0.12f, 0.06f, 0.04f, paint);
             float front = m.Kind == TrafficCarKind.Van ? 0.35f : 0.55f;
             float back = m.Kind is TrafficCarKind.Hatchback or TrafficCarKind.Van ? 0.12f : 0.45f;
-            var cabinCentre = new Vector3(0, bodyTop + m.CabinHeight / 2, m.CabinOffset);
+            var cabinCentre = CabinCentre(m);
             b.TaperedBox(cabinCentre, new Vector3(m.Width - 0.12f, m.CabinHeight, m.CabinLength), front, back, 0.12f, Glass);
             // The roof and pillars in paint, so the glass reads as windows.
             b.Box(cabinCentre + new Vector3(0, m.CabinHeight / 2 - 0.04f, (back - front) / 2),
                 new Vector3(m.Width - 0.34f, 0.08f, m.CabinLength - front - back), paint);
-            b.Box(cabinCentre + new Vector3(0, -m.CabinHeight / 2 + 0.06f, 0), new Vector3(m.Width - 0.1f, 0.12f, m.CabinLength - 0.1f), paint);
             if (m.Kind == TrafficCarKind.Taxi)
                 b.Box(cabinCentre + new Vector3(0, m.CabinHeight / 2 + 0.12f, (back - front) / 2), new Vector3(0.7f, 0.22f, 0.3f), TaxiSign);
         }
