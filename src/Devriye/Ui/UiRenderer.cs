@@ -117,9 +117,8 @@ internal sealed class UiRenderer : IDisposable
     private static void FillRect(Rect r, float radius, Raylib_cs.Color color)
     {
         var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
-        float shorter = MathF.Min(r.Width, r.Height);
-        if (radius < 0.5f || shorter <= 0) Raylib.DrawRectangleRec(rec, color);
-        else Raylib.DrawRectangleRounded(rec, MathF.Min(1f, 2 * radius / shorter), 8, color);
+        if (radius < 0.5f || MathF.Min(r.Width, r.Height) <= 0) Raylib.DrawRectangleRec(rec, color);
+        else UiShapes.RoundedRect(rec, radius, color);
     }
 
     internal static void DrawShape(in Shape s, Rect r, float brightness, float alpha)
@@ -134,11 +133,11 @@ internal sealed class UiRenderer : IDisposable
                 FillRect(new Rect(topLeft.X, topLeft.Y, size.X, size.Y), s.Radius * MathF.Min(size.X, size.Y), c);
                 break;
             case ShapeKind.Circle:
-                Raylib.DrawCircleV(At(s.A), s.Radius * r.Height, c);
+                UiShapes.Disc(At(s.A), s.Radius * r.Height, c);
                 break;
             case ShapeKind.Ring:
                 float outer = s.Radius * r.Height, inner = MathF.Max(0, outer - s.Thickness * r.Height);
-                Raylib.DrawRing(At(s.A), inner, outer, 0, 360, 36, c);
+                Raylib.DrawRing(At(s.A), inner, outer, 0, 360, UiShapes.CircleSegments(outer), c);
                 break;
             case ShapeKind.Triangle:
                 var a = At(s.A); var b = At(s.B); var d = At(s.C);
