@@ -96,6 +96,34 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void A_moving_part_wholly_past_the_fogs_end_is_not_posed_unless_it_glows()
+    {
+        var (posed, near, glowing) = _window.Run(host =>
+        {
+            Mesh near = null!, glowing = null!;
+            host.Engine.Scenes.Register("fog-test", scene =>
+            {
+                scene.Rendering.Look.FogEnd = 100;
+                scene.CreateObject("Camera").AddComponent<Camera>();
+                MeshRenderer Box(string name, float z, Material material)
+                {
+                    var o = scene.CreateObject(name);
+                    o.Transform.Position = new Vector3(0, 0, z);
+                    return o.AddComponent(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(2, 2, 2), Color.White).Build(), Material = material });
+                }
+                near = Box("Near", 98, Material.Lit()).Mesh!;
+                Box("Fogged", 103, Material.Lit());
+                // Too big to be a lamp: no glow sprite of its own to count.
+                glowing = Box("Glowing", 150, Material.Glow(Color.White)).Mesh!;
+            });
+            host.Engine.Scenes.LoadSceneInBackground("fog-test");
+            for (int i = 0; i < 3; i++) host.RunFrame();
+            return (host.SceneRenderer.MovingVertexCount, near.VertexCount, glowing.VertexCount);
+        });
+        Assert.Equal(near + glowing, posed);
+    }
+
+    [WindowFact]
     public void A_car_turned_east_is_seen_heading_right_of_a_camera_that_looks_north()
     {
         var (pixels, car) = _window.Run(host =>

@@ -152,9 +152,10 @@ internal sealed class SceneRenderer : IDisposable
         var registry = scene.Rendering;
         if (registry.StaticChanges != _sortedStaticChanges) SortStatics(registry);
         float pixelsPerUnit = height / (2 * view.TanHalfFieldOfView);
+        float fogEnd = registry.Look.FogEnd;
         var moving = registry.Moving;
-        for (int i = 0; i < moving.Count; i++) Offer(moving[i], view, pixelsPerUnit);
-        for (int i = 0; i < _strays.Count; i++) Offer(_strays[i], view, pixelsPerUnit);
+        for (int i = 0; i < moving.Count; i++) Offer(moving[i], view, pixelsPerUnit, fogEnd);
+        for (int i = 0; i < _strays.Count; i++) Offer(_strays[i], view, pixelsPerUnit, fogEnd);
         _halos.Pick(scene.Rendering.Halos, view);
         foreach (var g in _halos.Picked) _glows.Add(g);
 
@@ -209,8 +210,8 @@ internal sealed class SceneRenderer : IDisposable
         _sortedStaticChanges = registry.StaticChanges;
     }
 
-    /// <summary>Takes a moving renderer into the snapshot if it is in view and bigger than a speck.</summary>
-    private void Offer(MeshRenderer r, in CameraView view, float pixelsPerUnit)
+    /// <summary>Takes a moving renderer into the snapshot if it is in view, bigger than a speck and not lost in the fog.</summary>
+    private void Offer(MeshRenderer r, in CameraView view, float pixelsPerUnit, float fogEnd)
     {
         if (r.Mesh is not { VertexCount: > 0 } mesh) return;
         var pose = r.Transform.LocalToWorld;
@@ -218,8 +219,12 @@ internal sealed class SceneRenderer : IDisposable
         var scale = r.Transform.LossyScale;
         float radius = Vector3.Distance(mesh.BoundsMin, mesh.BoundsMax) / 2 * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
         if (!view.SeesSphere(center, radius)) return;
+        float depth = Vector3.Dot(center - view.Position, view.Forward);
         // A part smaller than a pixel on screen (a far wheel, a far arm) is not worth posing.
-        if (radius * pixelsPerUnit < MinPixelRadius * Vector3.Dot(center - view.Position, view.Forward)) return;
+        if (radius * pixelsPerUnit < MinPixelRadius * depth) return;
+        // Wholly past the fog's end (it goes by depth) a lit part is the fog's own colour, as the
+        // city's far tiles, which are not drawn either; lamps keep half their light out there.
+        if (depth - radius > fogEnd && !r.Material.Emissive) return;
         bool unscaled = MathF.Abs(scale.X - 1) < 1e-4f && MathF.Abs(scale.Y - 1) < 1e-4f && MathF.Abs(scale.Z - 1) < 1e-4f;
         _parts.Add(new PosedPart(mesh, pose, unscaled, r.Material.Tint, r.Material.Emissive));
         if (r.Material.Emissive) AddGlows(mesh, pose, r.Material);
