@@ -21,8 +21,9 @@ namespace Devriye.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    // Lighting is done per vertex: faces are flat-shaded (one normal per face), so this looks
-    // the same as per pixel and keeps the fragment work, which dominates under software GL, small.
+    // Lighting and the fog's ramp are done per vertex: faces are flat-shaded (one normal per
+    // face) and both are linear along a face, so this looks the same as per pixel, and under
+    // software GL the fragment work and every varying handed to it cost each pixel drawn.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -36,12 +37,11 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 viewForward;
-        out vec4 colour;
-        out vec3 light;
-        out float depth;
-        out float fadeInFog;
-        out float emissive;
+        uniform vec2 fogRange;
+        out vec4 shade;
+        out vec3 fogging;
         #ifdef PAINTED
+        out vec3 light;
         out vec2 surfaceUv;
         flat out float surfaceRow;
         #endif
@@ -53,25 +53,28 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec3 n = normalize(vertexNormal);
-        #ifdef WASH
-            // Both are linear across a flat face, so they interpolate exactly; only the length is left per pixel.
-            washRay = washPosition - vertexPosition;
-            washFacing = dot(n, washRay);
-        #endif
             float sun = max(dot(n, -sunDirection), 0.0);
             sun = sun * 0.8 + 0.2 * sun * sun;
             float sky = 0.5 + 0.5 * n.y;
             float look = vertexTexCoord2.y;
-            emissive = mod(look, 2.0);
-            fadeInFog = step(1.5, look);
-            light = mix(ambientColor * (0.7 + 0.45 * sky) + sunColor * sun * 0.75, vec3(1.0), emissive);
-            colour = vertexColor;
+            float emissive = mod(look, 2.0);
+            vec3 lit = mix(ambientColor * (0.7 + 0.45 * sky) + sunColor * sun * 0.75, vec3(1.0), emissive);
+            shade = vec4(vertexColor.rgb * lit, vertexColor.a);
+            // Depth along the view axis is linear across a triangle, so big ground quads fog
+            // right; the clamp is left to the pixel. Lamps keep half their colour in the haze;
+            // shadows and smoke fade out instead of taking the fog's colour.
+            float depth = dot(vertexPosition - viewPosition, viewForward);
+            fogging = vec3((depth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 1.0 - 0.5 * emissive, step(1.5, look));
         #ifdef PAINTED
+            light = lit;
             surfaceUv = vertexTexCoord;
             surfaceRow = vertexTexCoord2.x;
         #endif
-            // Depth along the view axis is linear across a triangle, so big ground quads fog right.
-            depth = dot(vertexPosition - viewPosition, viewForward);
+        #ifdef WASH
+            // Both are linear across a flat face, so they interpolate exactly; only the length is left per pixel.
+            washRay = washPosition - vertexPosition;
+            washFacing = dot(n, washRay) * (1.0 - emissive);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -81,14 +84,11 @@ internal sealed unsafe class LitShader : IDisposable
     // the wrap itself would make every cell's edge pick the smallest mip, a seam.
     private const string FragmentSource = """
         #version 330
-        in vec4 colour;
-        in vec3 light;
-        in float depth;
-        in float fadeInFog;
-        in float emissive;
+        in vec4 shade;
+        in vec3 fogging;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
         #ifdef PAINTED
+        in vec3 light;
         in vec2 surfaceUv;
         flat in float surfaceRow;
         uniform sampler2D texture0;
@@ -103,31 +103,30 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 base = colour.rgb;
+            vec3 rgb = shade.rgb;
         #ifdef PAINTED
             uvec2 cell = uvec2(ivec2(floor(surfaceUv)) + 65536);
             uint h = (cell.x * 0x9E3779B1u) ^ (cell.y * 0x85EBCA77u);
             h ^= h >> 15;
             h *= 0x2C1B3C6Du;
             h ^= h >> 13;
-            float variant = float(h % uint(atlasLayout.x));
+            // A multiply, not h % variants: software GL has no vector integer division and does it pixel by pixel.
+            float variant = floor(float(h >> 16) * (atlasLayout.x / 65536.0));
             vec2 scale = atlasLayout.w / atlasLayout.xy;
             vec2 inCell = vec2(fract(surfaceUv.x), 1.0 - fract(surfaceUv.y));
             vec2 at = (vec2(variant, surfaceRow) + atlasLayout.z) / atlasLayout.xy + inCell * scale;
             // The atlas keeps premultiplied alpha: its mipmaps mix paint and bare wall rightly.
             vec4 paint = textureGrad(texture0, at, dFdx(surfaceUv) * scale, dFdy(surfaceUv) * scale);
-            base = base * (1.0 - paint.a) + paint.rgb;
+            rgb = rgb * (1.0 - paint.a) + paint.rgb * light;
         #endif
-            vec3 rgb = base * light;
         #ifdef WASH
             float d = length(washRay);
             float lit = max(1.0 - d / washReach, 0.0) * max(washFacing, 0.0) / max(d, 0.001);
             // Coloured light on what it falls on, and a little on the darkest asphalt too.
-            rgb += washColour * (lit * (1.0 - emissive)) * (rgb + 0.12);
+            rgb += washColour * lit * (rgb + 0.12);
         #endif
-            float fog = clamp((depth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            fog *= 1.0 - 0.5 * emissive;
-            finalColor = vec4(mix(rgb, fogColor, fog * (1.0 - fadeInFog)), colour.a * (1.0 - fog * fadeInFog));
+            float fog = clamp(fogging.x, 0.0, 1.0) * fogging.y;
+            finalColor = vec4(mix(rgb, fogColor, fog * (1.0 - fogging.z)), shade.a * (1.0 - fog * fogging.z));
         }
         """;
 
