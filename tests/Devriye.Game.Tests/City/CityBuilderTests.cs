@@ -135,6 +135,66 @@ public class CityBuilderTests : IClassFixture<BuiltCity>
     }
 
     [Fact]
+    public void EveryBuildingsWalls_ShowWhereverNoOtherBuildingStandsAgainstThem()
+    {
+        // The always-drawn faces, by the plane they lie in: axis, facing and place along it.
+        var planes = new Dictionary<(int Axis, int Sign, int At), List<(Vector3 A, Vector3 B, Vector3 C)>>();
+        foreach (var r in _city.Scene.ComponentsOf<MeshRenderer>().Where(r => r.IsStatic && r.DrawBeyond == 0 && float.IsPositiveInfinity(r.DrawDistance)))
+        {
+            var (m, o) = (r.Mesh!, r.Transform.Position);
+            for (int i = 0; i < m.Indices.Length; i += 3)
+            {
+                var (a, b, c) = (m.Positions[m.Indices[i]] + o, m.Positions[m.Indices[i + 1]] + o, m.Positions[m.Indices[i + 2]] + o);
+                var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+                int axis = MathF.Abs(n.X) > 0.999f ? 0 : MathF.Abs(n.Z) > 0.999f ? 2 : -1;
+                if (axis < 0) continue;
+                var key = (axis, MathF.Sign(axis == 0 ? n.X : n.Z), (int)MathF.Round((axis == 0 ? a.X : a.Z) * 100));
+                if (!planes.TryGetValue(key, out var list)) planes[key] = list = new();
+                list.Add((a, b, c));
+            }
+        }
+        var boxes = BuiltCity.All(_city.City).Where(o => o.Tag == "Bina").Select(o =>
+        {
+            var box = o.GetComponent<BoxCollider>()!;
+            var at = o.Transform.Position + box.Center;
+            return (Min: at - box.Size / 2, Max: at + box.Size / 2);
+        }).ToList();
+        // The square's mosque and minarets are solids round shapes of their own, not walls.
+        var square = _city.Map.Blocks.Where(b => b.Kind == BlockKind.Plaza).ToList();
+        bool OnTheSquare(Vector3 p) => square.Any(b => p.X > b.MinX && p.X < b.MaxX && p.Z > b.MinZ && p.Z < b.MaxZ);
+        bool InsideAnother(Vector3 p, int self) =>
+            boxes.Where((_, k) => k != self).Any(b => p.X > b.Min.X - 0.01f && p.X < b.Max.X + 0.01f && p.Y < b.Max.Y && p.Z > b.Min.Z - 0.01f && p.Z < b.Max.Z + 0.01f);
+        static bool OnTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+        {
+            float Side(Vector2 u, Vector2 v) => (v.X - u.X) * (p.Y - u.Y) - (v.Y - u.Y) * (p.X - u.X);
+            float d1 = Side(a, b), d2 = Side(b, c), d3 = Side(c, a);
+            return !((d1 < -1e-4f || d2 < -1e-4f || d3 < -1e-4f) && (d1 > 1e-4f || d2 > 1e-4f || d3 > 1e-4f));
+        }
+        for (int k = 0; k < boxes.Count; k++)
+        {
+            var (min, max) = boxes[k];
+            if (OnTheSquare((min + max) / 2)) continue;
+            foreach (var (axis, sign) in new[] { (0, 1), (0, -1), (2, 1), (2, -1) })
+            {
+                float at = axis == 0 ? (sign > 0 ? max.X : min.X) : (sign > 0 ? max.Z : min.Z);
+                int key = (int)MathF.Round(at * 100);
+                var faces = Enumerable.Range(key - 1, 3).SelectMany(c => planes.GetValueOrDefault((axis, sign, c)) ?? []).ToList();
+                float from = axis == 0 ? min.Z : min.X, to = axis == 0 ? max.Z : max.X;
+                // Points over the face a little in from its edges, from the lot up to the roof.
+                for (float u = from + 0.3f; u < to - 0.2f; u += 0.9f)
+                    for (float y = BlockGeometry.LotTop + 0.3f; y < max.Y - 0.2f; y += 0.9f)
+                    {
+                        var p = axis == 0 ? new Vector3(at + sign * 0.02f, y, u) : new Vector3(u, y, at + sign * 0.02f);
+                        if (InsideAnother(p, k)) continue;
+                        Vector2 Flat(Vector3 v) => new(axis == 0 ? v.Z : v.X, v.Y);
+                        Assert.True(faces.Any(f => OnTriangle(Flat(p), Flat(f.A), Flat(f.B), Flat(f.C))),
+                            $"the wall of the building at {(min + max) / 2} shows a hole at {p}");
+                    }
+            }
+        }
+    }
+
+    [Fact]
     public void NoSolidOfTheCity_BlocksARoad_ExceptTheGroundAndKerbs_AndParkedCarsKeepOutOfTheLanes()
     {
         var ground = _city.Scene.Find("City/Zemin")!;

@@ -61,6 +61,10 @@ public static class BuildingBlockFiller
         float start = alongX ? minX : minZ, end = alongX ? maxX : maxZ;
         if (end - start < 6f) return;
         float s = start;
+        // Buildings of a row may stand wall to wall: each bare end wall is built once its
+        // neighbour is known, and only where it shows above it.
+        var (first, last) = alongX ? (Faces.West, Faces.East) : (Faces.South, Faces.North);
+        BuildingSpec? previous = null;
         while (end - s >= 6f)
         {
             var style = PickStyle(rng, centrality);
@@ -91,9 +95,13 @@ public static class BuildingBlockFiller
             var spec = alongX
                 ? Make(rng, style, centrality, b0, c0, b1, c1, faces)
                 : Make(rng, style, centrality, c0, b0, c1, b1, faces);
-            Buildings.Place(scene, parent, geometry, spec, rng);
+            Buildings.Place(scene, parent, geometry, spec, rng, first | last);
+            Buildings.BareWall(geometry, spec, first, previous);
+            if (previous is not null) Buildings.BareWall(geometry, previous, last, spec);
+            previous = spec;
             s = e;
         }
+        if (previous is not null) Buildings.BareWall(geometry, previous, last, null);
     }
 
     private static BuildingStyle PickStyle(Random rng, float centrality)

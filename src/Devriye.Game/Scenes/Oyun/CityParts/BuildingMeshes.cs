@@ -19,12 +19,18 @@ public static class BuildingMeshes
     internal const float AwningTop = 3.7f;
     internal const float AwningDepth = 1.6f;
 
-    public static void Add(MeshBuilder painted, MeshBuilder m, MeshBuilder detail, BuildingSpec s, Random rng)
+    /// <summary>
+    /// The building's mesh; of the <paramref name="later"/> faces, those that are bare walls are
+    /// left for <see cref="BareWall"/>, which may know what stands against them. A bare wall takes
+    /// nothing from <paramref name="rng"/>, so leaving it for later changes nothing else.
+    /// </summary>
+    public static void Add(MeshBuilder painted, MeshBuilder m, MeshBuilder detail, BuildingSpec s, Random rng, Faces later = Faces.None)
     {
         foreach (var face in new[] { Faces.North, Faces.South, Faces.East, Faces.West })
         {
             bool street = (s.StreetFaces & face) != 0;
-            Walls(new Side(painted, m, s, face), detail, s, street, rng);
+            if ((later & face) == 0 || !IsBare(s, face))
+                Walls(new Side(painted, m, s, face), detail, s, street, rng);
             if (street && s.Shops) Awnings(detail, s, face, rng);
         }
         if (s.Style == BuildingStyle.House) GableRoof(m, s);
@@ -49,8 +55,8 @@ public static class BuildingMeshes
     {
         float length = side.Length;
         float g = s.GroundY, top = g + s.WallHeight;
-        float h = s.WallHeight + (s.Style == BuildingStyle.House ? 0f : Parapet);
-        int bays = s.Style == BuildingStyle.Tower ? Math.Max(1, (int)(length / 4.5f)) : (int)((length - 1.2f) / 3.1f);
+        float h = WallTop(s) - g;
+        int bays = Bays(s, length);
         if (bays < 1 || (s.Style == BuildingStyle.Apartment && !street))
         {
             side.Band(0, length, g, g + h, Facade.Plain, Vector2.Zero, Vector2.Zero);
@@ -87,6 +93,26 @@ public static class BuildingMeshes
             float from = firstUpper == 0 ? g : g + s.GroundFloorHeight;
             side.Band(0, length, from, top, s.Windows, at + new Vector2(0, firstUpper), at + new Vector2(bays, s.Floors));
         }
+    }
+
+    private static int Bays(BuildingSpec s, float length) =>
+        s.Style == BuildingStyle.Tower ? Math.Max(1, (int)(length / 4.5f)) : (int)((length - 1.2f) / 3.1f);
+
+    /// <summary>The top of the walls outside: the parapet's, or the eaves' of a house.</summary>
+    private static float WallTop(BuildingSpec s) => s.GroundY + s.WallHeight + (s.Style == BuildingStyle.House ? 0f : Parapet);
+
+    /// <summary>Whether a face is a bare wall without windows: the back and sides of a block of flats, or one too narrow for a bay.</summary>
+    public static bool IsBare(BuildingSpec s, Faces face) =>
+        Bays(s, Face(s, face).Length) < 1 || (s.Style == BuildingStyle.Apartment && (s.StreetFaces & face) == 0);
+
+    /// <summary>
+    /// A bare face left for later: only what shows above <paramref name="coveredTo"/>, the height
+    /// to which a building standing against the whole face hides it (0 for none).
+    /// </summary>
+    public static void BareWall(MeshBuilder m, BuildingSpec s, Faces face, float coveredTo)
+    {
+        float from = MathF.Max(s.GroundY, coveredTo), to = WallTop(s);
+        if (from < to - 0.01f) new Side(m, m, s, face).Band(0, Face(s, face).Length, from, to, Facade.Plain, Vector2.Zero, Vector2.Zero);
     }
 
     /// <summary>
