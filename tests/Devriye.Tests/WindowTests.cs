@@ -124,6 +124,29 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void A_static_shadow_darkens_the_ground_where_it_stands_until_it_is_switched_off()
+    {
+        var (before, shown, hidden, spot) = _window.Run(host =>
+        {
+            LoadTestScene(host);
+            var scene = host.Engine.ActiveScene!;
+            // On the open ground left of the car, clear of the boxes.
+            var at = new Vector3(-5, 0, -6);
+            var before = Shoot(host, "static-shadow-before");
+            var tree = scene.CreateObject("Tree");
+            tree.Transform.Position = at;
+            tree.AddComponent(new BlobShadow { Width = 3, Length = 3, IsStatic = true });
+            var shown = Shoot(host, "static-shadow-shown");
+            tree.SetActive(false);
+            return (before, shown, Shoot(host, "static-shadow-hidden"), ScreenOf(scene, at));
+        });
+        var (x, y) = ((int)spot.X, (int)spot.Y);
+        float Brightness(Pixels p) { var c = p.Around(x, y); return c.R + c.G + c.B; }
+        Assert.True(Brightness(shown) < 0.8f * Brightness(before), $"ground under the shadow {shown.Around(x, y)}, without it {before.Around(x, y)}");
+        Assert.Equal(Brightness(before), Brightness(hidden), 1f);
+    }
+
+    [WindowFact]
     public void A_car_turned_east_is_seen_heading_right_of_a_camera_that_looks_north()
     {
         var (pixels, car) = _window.Run(host =>

@@ -11,6 +11,9 @@ public sealed class BlobShadow : Component
     /// <summary>Height of the ground below, in world units.</summary>
     public float GroundY { get; set; }
 
+    /// <summary>Never moves once enabled (a tree, a parked car): its place is read when it comes, not every frame.</summary>
+    public bool IsStatic { get; set; }
+
     protected internal override void OnEnabled() => SceneObject.Scene.Rendering.Add(this);
 
     protected internal override void OnDisabled() => SceneObject.Scene.Rendering.Remove(this);

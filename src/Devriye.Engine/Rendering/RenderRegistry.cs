@@ -5,7 +5,8 @@ public sealed class RenderRegistry
 {
     private readonly List<MeshRenderer> _static = new();
     private readonly List<MeshRenderer> _moving = new();
-    private readonly List<BlobShadow> _shadows = new();
+    private readonly List<BlobShadow> _staticShadows = new();
+    private readonly List<BlobShadow> _movingShadows = new();
     private readonly List<LampHalo> _halos = new();
     private readonly List<Camera> _cameras = new();
 
@@ -17,10 +18,12 @@ public sealed class RenderRegistry
     /// <summary>Enabled renderers that were not static when enabled: the ones to pose every frame.</summary>
     public IReadOnlyList<MeshRenderer> Moving => _moving;
 
-    /// <summary>Goes up each time a static renderer is enabled or disabled: a batch made before is out of date.</summary>
+    /// <summary>Goes up each time a static renderer or shadow is enabled or disabled: what was made of them before is out of date.</summary>
     public int StaticChanges { get; private set; }
 
-    public IReadOnlyList<BlobShadow> Shadows => _shadows;
+    /// <summary>Enabled shadows that were static when enabled, and those that were not.</summary>
+    public IReadOnlyList<BlobShadow> StaticShadows => _staticShadows;
+    public IReadOnlyList<BlobShadow> MovingShadows => _movingShadows;
     public IReadOnlyList<LampHalo> Halos => _halos;
 
     /// <summary>The camera drawn: the most recently enabled one.</summary>
@@ -44,8 +47,22 @@ public sealed class RenderRegistry
         StaticChanges++;
     }
 
-    internal void Add(BlobShadow s) => _shadows.Add(s);
-    internal void Remove(BlobShadow s) => _shadows.Remove(s);
+    internal void Add(BlobShadow s)
+    {
+        if (!s.IsStatic)
+        {
+            _movingShadows.Add(s);
+            return;
+        }
+        _staticShadows.Add(s);
+        StaticChanges++;
+    }
+
+    internal void Remove(BlobShadow s)
+    {
+        if (_movingShadows.Remove(s) || !_staticShadows.Remove(s)) return;
+        StaticChanges++;
+    }
     internal void Add(LampHalo h) => _halos.Add(h);
     internal void Remove(LampHalo h) => _halos.Remove(h);
     internal void Add(Camera c) { _cameras.Remove(c); _cameras.Add(c); }

@@ -38,6 +38,8 @@ internal sealed class SceneRenderer : IDisposable
     // and the view, never the scene graph. Cleared, not reallocated, every frame.
     private readonly List<PosedPart> _parts = new(1024);
     private readonly List<ShadowSpot> _shadowSpots = new(128);
+    /// <summary>Every static shadow's place, read when the static ones last changed.</summary>
+    private readonly List<ShadowSpot> _fixedSpots = new();
     private readonly List<Puff> _puffs = new(512);
     private readonly List<Glow> _glows = new(256);
     private readonly NearHalos _halos = new();
@@ -64,8 +66,7 @@ internal sealed class SceneRenderer : IDisposable
     public void OnSceneLoaded(Scene scene)
     {
         _static.Build(scene.Rendering.Static);
-        _strays.Clear();
-        _sortedStaticChanges = scene.Rendering.StaticChanges;
+        SortStatics(scene.Rendering);
         _shader.UseSurfaces(scene.Rendering.Look.Surfaces);
         _lampGlows.Clear();
         _batchedScene = scene;
@@ -160,20 +161,9 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var g in _halos.Picked) _glows.Add(g);
 
         _shadowSpots.Clear();
-        var shadows = scene.Rendering.Shadows;
-        for (int i = 0; i < shadows.Count; i++)
-        {
-            var s = shadows[i];
-            var t = s.Transform;
-            var center = t.Position;
-            center.Y = s.GroundY + 0.04f;
-            if (!view.SeesSphere(center, MathF.Max(s.Width, s.Length))) continue;
-            if (Vector3.DistanceSquared(center, view.Position) > ShadowReach * ShadowReach) continue;
-            var forward = t.Forward;
-            forward.Y = 0;
-            forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-            _shadowSpots.Add(new ShadowSpot(center, forward, s.Width, s.Length));
-        }
+        foreach (var spot in CollectionsMarshal.AsSpan(_fixedSpots)) OfferShadow(spot, view);
+        var shadows = registry.MovingShadows;
+        for (int i = 0; i < shadows.Count; i++) OfferShadow(SpotOf(shadows[i]), view);
 
         _puffs.Clear();
         var effects = scene.Effects;
@@ -192,12 +182,15 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Walks the static renderers, only when one came or went: the city is thousands of them and
-    /// the batch already holds them. One enabled since the batch was made is posed every frame
-    /// until the next merge; one gone from it needs a merge.
+    /// Walks the static renderers and shadows, only when one came or went: the batch already
+    /// holds the renderers, and a static shadow's place is read here once. A renderer enabled
+    /// since the batch was made is posed every frame until the next merge; one gone from it
+    /// needs a merge.
     /// </summary>
     private void SortStatics(RenderRegistry registry)
     {
+        _fixedSpots.Clear();
+        foreach (var s in registry.StaticShadows) _fixedSpots.Add(SpotOf(s));
         _strays.Clear();
         int merged = 0;
         foreach (var r in registry.Static)
@@ -208,6 +201,25 @@ internal sealed class SceneRenderer : IDisposable
         // A merged renderer that was switched off must leave the picture: merge again next frame.
         if (merged != _static.MergedCount) _staticDirty = true;
         _sortedStaticChanges = registry.StaticChanges;
+    }
+
+    /// <summary>Where a shadow lies this frame: under its object, turned its way.</summary>
+    private static ShadowSpot SpotOf(BlobShadow s)
+    {
+        var t = s.Transform;
+        var center = t.Position;
+        center.Y = s.GroundY + 0.04f;
+        var forward = t.Forward;
+        forward.Y = 0;
+        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        return new ShadowSpot(center, forward, s.Width, s.Length);
+    }
+
+    private void OfferShadow(in ShadowSpot spot, in CameraView view)
+    {
+        if (!view.SeesSphere(spot.Center, MathF.Max(spot.Width, spot.Length))) return;
+        if (Vector3.DistanceSquared(spot.Center, view.Position) > ShadowReach * ShadowReach) return;
+        _shadowSpots.Add(spot);
     }
 
     /// <summary>Takes a moving renderer into the snapshot if it is in view, bigger than a speck and not lost in the fog.</summary>

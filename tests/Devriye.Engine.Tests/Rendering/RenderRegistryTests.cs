@@ -39,4 +39,27 @@ public class RenderRegistryTests
         Assert.Equal([wall], registry.Static);
         Assert.Equal(changes + 2, registry.StaticChanges);
     }
+
+    [Fact]
+    public void Shadows_are_listed_static_or_moving_and_only_static_ones_count_as_changes()
+    {
+        using var host = new HeadlessHost();
+        BlobShadow tree = null!, walker = null!;
+        var scene = host.Load(s =>
+        {
+            tree = s.CreateObject("Tree").AddComponent(new BlobShadow { IsStatic = true });
+            walker = s.CreateObject("Walker").AddComponent(new BlobShadow());
+        });
+        var registry = scene.Rendering;
+        Assert.Equal([tree], registry.StaticShadows);
+        Assert.Equal([walker], registry.MovingShadows);
+        int changes = registry.StaticChanges;
+
+        walker.SceneObject.SetActive(false);
+        Assert.Empty(registry.MovingShadows);
+        Assert.Equal(changes, registry.StaticChanges);
+        tree.SceneObject.SetActive(false);
+        Assert.Empty(registry.StaticShadows);
+        Assert.Equal(changes + 1, registry.StaticChanges);
+    }
 }

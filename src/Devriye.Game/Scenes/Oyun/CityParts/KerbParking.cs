@@ -70,7 +70,7 @@ public static class KerbParking
                 for (int i = 1; i <= 4; i++)
                     m.Append(wheel, Matrix4x4.CreateTranslation(TrafficCarModels.WheelPosition(model, i)) * pose);
                 var car = Solids.Box(scene, root, "ParkEdilmisAraba", at, new Vector3(model.Width, model.Height, model.Length), headingDegrees: heading);
-                car.AddComponent(new BlobShadow { Width = model.Width + 0.3f, Length = model.Length + 0.3f, GroundY = at.Y });
+                car.AddComponent(new BlobShadow { Width = model.Width + 0.3f, Length = model.Length + 0.3f, GroundY = at.Y, IsStatic = true });
             }
         }
     }

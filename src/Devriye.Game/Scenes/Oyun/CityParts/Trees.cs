@@ -43,7 +43,7 @@ public static class Trees
         }
         var tree = Solids.Box(scene, parent, "Agac", at, new Vector3(0.5f * size, trunkHeight, 0.5f * size));
         float shade = (pine ? 2.6f : 3.4f) * size;
-        tree.AddComponent(new BlobShadow { Width = shade, Length = shade, GroundY = at.Y });
+        tree.AddComponent(new BlobShadow { Width = shade, Length = shade, GroundY = at.Y, IsStatic = true });
         // A narrow core of the crown is solid too, above a car's roof: a camera stops short of the
         // leaves, and nothing solid hangs out over a road.
         var (crownFrom, crownHeight, crownWidth) = pine

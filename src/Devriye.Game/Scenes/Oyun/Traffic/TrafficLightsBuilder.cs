@@ -161,7 +161,7 @@ public static class TrafficLightsBuilder
         masts.AddComponent(new BoxCollider { Center = foot - junction.Position + new Vector3(0, MastHeight / 2, 0), Size = new Vector3(0.3f, MastHeight, 0.3f) });
         var shadow = masts.Scene.CreateObject("Golge", masts);
         shadow.Transform.Position = foot;
-        shadow.AddComponent(new BlobShadow { Width = 0.9f, Length = 0.9f, GroundY = foot.Y });
+        shadow.AddComponent(new BlobShadow { Width = 0.9f, Length = 0.9f, GroundY = foot.Y, IsStatic = true });
         return head - dir * 0.24f;
     }
 
