@@ -79,7 +79,7 @@ public static class RenderBench
             }
             var r = host.SceneRenderer;
             Console.WriteLine($"renderer: {window.Renderer}, multisampling {(window.Multisampled ? "on" : "off")}");
-            Console.WriteLine($"city: {r.StaticChunkCount} static chunks, {r.StaticVertexCount} static vertices, last frame {r.DrawnChunkCount} chunks in {r.StaticDrawCount} draws of {r.DrawnStaticTriangleCount} triangles, {r.MovingVertexCount} moving vertices");
+            Console.WriteLine($"city: {r.StaticChunkCount} static chunks, {r.StaticVertexCount} static vertices, last frame {r.DrawnChunkCount} chunks in {r.StaticDrawCount} draws of {r.DrawnStaticTriangleCount} triangles ({r.HiddenStaticTriangleCount} more hidden behind {r.DrawnOccluderCount} buildings), {r.MovingVertexCount} moving vertices");
             // The minimap's own line, measured in the same window at 720p.
             Resize(host, Sizes[0]);
             Console.WriteLine(MinimapBench.Measure(host));

@@ -8,6 +8,7 @@ public sealed class RenderRegistry
     private readonly List<BlobShadow> _staticShadows = new();
     private readonly List<BlobShadow> _movingShadows = new();
     private readonly List<LampHalo> _halos = new();
+    private readonly List<Occluder> _occluders = new();
     private readonly List<Camera> _cameras = new();
 
     public SceneLook Look { get; } = new();
@@ -25,6 +26,7 @@ public sealed class RenderRegistry
     public IReadOnlyList<BlobShadow> StaticShadows => _staticShadows;
     public IReadOnlyList<BlobShadow> MovingShadows => _movingShadows;
     public IReadOnlyList<LampHalo> Halos => _halos;
+    public IReadOnlyList<Occluder> Occluders => _occluders;
 
     /// <summary>The camera drawn: the most recently enabled one.</summary>
     public Camera? ActiveCamera => _cameras.Count > 0 ? _cameras[^1] : null;
@@ -65,6 +67,8 @@ public sealed class RenderRegistry
     }
     internal void Add(LampHalo h) => _halos.Add(h);
     internal void Remove(LampHalo h) => _halos.Remove(h);
+    internal void Add(Occluder o) => _occluders.Add(o);
+    internal void Remove(Occluder o) => _occluders.Remove(o);
     internal void Add(Camera c) { _cameras.Remove(c); _cameras.Add(c); }
     internal void Remove(Camera c) => _cameras.Remove(c);
 }

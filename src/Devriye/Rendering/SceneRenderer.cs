@@ -43,6 +43,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Puff> _puffs = new(512);
     private readonly List<Glow> _glows = new(256);
     private readonly NearHalos _halos = new();
+    private readonly OcclusionBuffer _occlusion = new();
+    private (Vector3 Min, Vector3 Max)[] _occluders = [];
     /// <summary>Static renderers enabled since the batch was made: posed like moving ones until the next merge.</summary>
     private readonly List<MeshRenderer> _strays = new();
     private int _sortedStaticChanges;
@@ -58,6 +60,8 @@ internal sealed class SceneRenderer : IDisposable
     public int DrawnChunkCount => _static.DrawnChunkCount;
     public int StaticDrawCount => _static.DrawCount;
     public int DrawnStaticTriangleCount => _static.DrawnTriangleCount;
+    public int HiddenStaticTriangleCount => _static.HiddenTriangleCount;
+    public int DrawnOccluderCount => _occlusion.DrawnOccluders;
 
     /// <summary>Vertices sent this frame through the per-frame batches.</summary>
     public int MovingVertexCount => _moving.VertexCount + _overlay.VertexCount + _glow.VertexCount;
@@ -69,6 +73,8 @@ internal sealed class SceneRenderer : IDisposable
         SortStatics(scene.Rendering);
         _shader.UseSurfaces(scene.Rendering.Look.Surfaces);
         _lampGlows.Clear();
+        // Occluders stand for buildings, which never move: their boxes are taken once.
+        _occluders = scene.Rendering.Occluders.Where(o => o.IsActiveAndEnabled).Select(o => (o.Min, o.Max)).ToArray();
         _batchedScene = scene;
         _staticDirty = false;
     }
@@ -98,13 +104,14 @@ internal sealed class SceneRenderer : IDisposable
 
         // Everything that moves is posed on a worker while this thread hands the city to GL,
         // and software GL rasterises only what has been flushed: start on the city at once.
+        _occlusion.Build(view, _occluders);
         TakeSnapshot(scene, view, height);
         _shader.Apply(look, view.Position, view.Forward, WashOf(_glows));
         _fillView = view;
         _filler.Start();
         // Solid geometry needs no blending, and blending makes every pixel read the framebuffer.
         Rlgl.DisableColorBlend();
-        _static.Draw(view, _shader.Material, _shader.Painted, look.FogEnd);
+        _static.Draw(view, _shader.Material, _shader.Painted, look.FogEnd, _occlusion);
         Flush();
         _filler.Wait();
         _moving.Upload();

@@ -42,6 +42,9 @@ internal sealed class StaticBatch : IDisposable
     public int DrawCount { get; private set; }
     public int DrawnTriangleCount { get; private set; }
 
+    /// <summary>Triangles in view and reach that the last <see cref="Draw"/> left out as hidden behind occluders.</summary>
+    public int HiddenTriangleCount { get; private set; }
+
     public bool Contains(MeshRenderer r) => _merged.Contains(r);
 
     /// <summary>Merges every enabled static renderer of the list (the previous batch is dropped).</summary>
@@ -110,9 +113,9 @@ internal sealed class StaticBatch : IDisposable
     /// they hide. A chunk wholly past <paramref name="fogEnd"/> would be drawn in the clear colour: it is left out.
     /// Uses raylib's current matrices, as DrawMesh would.
     /// </summary>
-    public void Draw(in CameraView view, in GpuMaterial plain, in GpuMaterial painted, float fogEnd)
+    public void Draw(in CameraView view, in GpuMaterial plain, in GpuMaterial painted, float fogEnd, OcclusionBuffer occlusion)
     {
-        int n = 0;
+        int n = 0, hidden = 0;
         for (int i = 0; i < _chunks.Count; i++)
         {
             if (!view.SeesSphere(_spheres[i].Center, _spheres[i].Radius)) continue;
@@ -141,6 +144,8 @@ internal sealed class StaticBatch : IDisposable
                 paintedBound = _painted[c];
                 GpuMesh.BeginRun(paintedBound ? painted : plain);
             }
+            // A chunk wholly hidden hides all its clusters: gone through only to count them.
+            bool chunkHidden = occlusion.Hides(chunk.BoundsMin, chunk.BoundsMax);
             // Neighbouring clusters that are both drawn go in one draw.
             int runStart = 0, runCount = 0, runLow = 0, runHigh = 0;
             for (int i = _firstClusters[c]; i < _firstClusters[c + 1]; i++)
@@ -150,6 +155,11 @@ internal sealed class StaticBatch : IDisposable
                 // when its near chunk is not, which would not hold cluster by cluster.
                 if (cluster.FacesAwayFrom(view.Position) || !view.SeesSphere((cluster.Min + cluster.Max) / 2, Vector3.Distance(cluster.Min, cluster.Max) / 2))
                     continue;
+                if (chunkHidden || occlusion.Hides(cluster.Min, cluster.Max))
+                {
+                    hidden += cluster.IndexCount / 3;
+                    continue;
+                }
                 indices += cluster.IndexCount;
                 if (runCount > 0 && runStart + runCount == cluster.FirstIndex)
                 {
@@ -167,6 +177,7 @@ internal sealed class StaticBatch : IDisposable
         DrawnChunkCount = n;
         DrawCount = draws;
         DrawnTriangleCount = indices / 3;
+        HiddenTriangleCount = hidden;
     }
 
     /// <summary>

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Devriye.Engine.Core;
+using Devriye.Engine.Rendering;
 
 namespace Devriye.Game.Scenes.Oyun.CityParts;
 
 /// <summary>Puts a building into the world: its mesh on the tile, a static "Bina" collider for crashes, and its awnings' slabs.</summary>
 public static class Buildings
 {
+    private const float OccluderInset = 0.25f;
+
     /// <summary>Places the building; its bare <paramref name="later"/> faces are left for <see cref="BareWall"/>.</summary>
     public static SceneObject Place(Scene scene, SceneObject parent, ChunkedMesh geometry, BuildingSpec spec, Random rng, Faces later = Faces.None)
     {
@@ -13,6 +16,14 @@ public static class Buildings
         BuildingMeshes.Add(geometry.Painted(at, 100), geometry.At(at, 200), geometry.Detail(at, 400), spec, rng, later);
         float h = spec.GroundY + spec.WallHeight;
         var building = Solids.Box(scene, parent, "Bina", new Vector3(spec.CentreX, 0, spec.CentreZ), new Vector3(spec.Width, h, spec.Depth), "Bina");
+        // Hides what stands behind the walls from the renderer; a little inside them, so it never
+        // hides the building's own faces.
+        float bottom = spec.GroundY + OccluderInset, top = h - OccluderInset;
+        building.AddComponent(new Occluder
+        {
+            Center = new Vector3(0, (bottom + top) / 2, 0),
+            Size = new Vector3(spec.Width - 2 * OccluderInset, top - bottom, spec.Depth - 2 * OccluderInset),
+        });
         if (spec.Shops) Awnings(scene, parent, spec);
         return building;
     }
