@@ -18,6 +18,9 @@ internal sealed class OcclusionBuffer
     /// <summary>Occluders farther than this hide little the fog has not: left out.</summary>
     private const float Reach = 400f;
 
+    /// <summary>Occluders whose size is less than this share of their distance are left out.</summary>
+    private const float MinShare = 0.06f;
+
     /// <summary>Faces are cut this far in front of the eye: nearer, depths run to infinity.</summary>
     private const float NearCut = 0.5f;
 
@@ -68,7 +71,10 @@ internal sealed class OcclusionBuffer
             var nearest = Vector3.Clamp(_eye, min, max);
             if (Vector3.DistanceSquared(nearest, _eye) > Reach * Reach) continue;
             var centre = (min + max) / 2;
-            if (!view.SeesSphere(centre, Vector3.Distance(min, max) / 2)) continue;
+            float radius = Vector3.Distance(min, max) / 2;
+            if (!view.SeesSphere(centre, radius)) continue;
+            // One far off and small covers a few cells at most: not worth drawing.
+            if (radius < MinShare * Vector3.Distance(centre, _eye)) continue;
             DrawBox(min, max);
             drawn++;
         }

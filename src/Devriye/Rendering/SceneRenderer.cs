@@ -34,6 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DynamicBatch _glow = new();
     private readonly LampGlows _lampGlows = new();
     private readonly FrameWorker _filler;
+    private readonly FrameWorker _occluding;
     // The frame's snapshot, taken on this thread before the worker starts: the worker reads these
     // and the view, never the scene graph. Cleared, not reallocated, every frame.
     private readonly List<PosedPart> _parts = new(1024);
@@ -53,7 +54,11 @@ internal sealed class SceneRenderer : IDisposable
     private Scene? _batchedScene;
     private bool _staticDirty;
 
-    public SceneRenderer() => _filler = new FrameWorker(Fill, "scene-fill");
+    public SceneRenderer()
+    {
+        _filler = new FrameWorker(Fill, "scene-fill");
+        _occluding = new FrameWorker(() => _occlusion.Build(_fillView, _occluders), "scene-occluders");
+    }
 
     public int StaticChunkCount => _static.ChunkCount;
     public int StaticVertexCount => _static.VertexCount;
@@ -104,10 +109,12 @@ internal sealed class SceneRenderer : IDisposable
 
         // Everything that moves is posed on a worker while this thread hands the city to GL,
         // and software GL rasterises only what has been flushed: start on the city at once.
-        _occlusion.Build(view, _occluders);
+        // The buildings' depth picture is drawn on a worker meanwhile: the city's draws need it.
+        _fillView = view;
+        _occluding.Start();
         TakeSnapshot(scene, view, height);
         _shader.Apply(look, view.Position, view.Forward, WashOf(_glows));
-        _fillView = view;
+        _occluding.Wait();
         _filler.Start();
         // Solid geometry needs no blending, and blending makes every pixel read the framebuffer.
         Rlgl.DisableColorBlend();
@@ -245,7 +252,7 @@ internal sealed class SceneRenderer : IDisposable
         // city's far tiles, which are not drawn either; lamps keep half their light out there.
         if (depth - radius > fogEnd && !r.Material.Emissive) return;
         bool unscaled = MathF.Abs(scale.X - 1) < 1e-4f && MathF.Abs(scale.Y - 1) < 1e-4f && MathF.Abs(scale.Z - 1) < 1e-4f;
-        _parts.Add(new PosedPart(mesh, pose, unscaled, r.Material.Tint, r.Material.Emissive));
+        _parts.Add(new PosedPart(mesh, pose, unscaled, r.Material.Tint, r.Material.Emissive, center, radius));
         if (r.Material.Emissive) AddGlows(mesh, pose, r.Material);
     }
 
@@ -281,8 +288,12 @@ internal sealed class SceneRenderer : IDisposable
     {
         _moving.Begin();
         foreach (var part in CollectionsMarshal.AsSpan(_parts))
+        {
+            // Behind a building it would cost the GL thread its vertices for nothing.
+            if (_occlusion.Hides(part.Centre - new Vector3(part.Radius), part.Centre + new Vector3(part.Radius))) continue;
             // Unscaled parts (nearly all) take their normals along with the pose itself.
             _moving.Add(part.Mesh, part.Pose, part.Unscaled ? part.Pose : StaticBatch.NormalMatrix(part.Pose), part.Tint, part.Emissive);
+        }
 
         _overlay.Begin();
         var dark = new EngineColor(0, 0, 0, 0.42f);
@@ -346,6 +357,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _filler.Dispose();
+        _occluding.Dispose();
         _static.Dispose();
         _moving.Dispose();
         _overlay.Dispose();

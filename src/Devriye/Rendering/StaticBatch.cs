@@ -19,7 +19,7 @@ internal sealed class StaticBatch : IDisposable
     private const float CellSize = 100f;
 
     /// <summary>Side of a cluster's patch of ground within a chunk.</summary>
-    private const float PatchSize = 50f;
+    private const float PatchSize = 20f;
 
     private readonly List<GpuMesh> _chunks = new();
     private readonly List<(Vector3 Center, float Radius)> _spheres = new();
