@@ -31,16 +31,27 @@ public sealed class CheckpointWindowTests
             store.SetInt("whichCar", 0);
             GameScenes.Register(host.Engine, new GameContext(new GameSettings(), new GameSounds()));
             host.Engine.Scenes.LoadSceneInBackground(SceneNames.Oyun);
+            // The scene loads on a worker: how many frames that takes depends on the machine's load.
+            var loading = System.Diagnostics.Stopwatch.StartNew();
+            while (host.Engine.ActiveScene?.Name != SceneNames.Oyun && loading.Elapsed < TimeSpan.FromSeconds(30)) host.RunFrame();
             for (int i = 0; i < 30; i++) host.RunFrame();
             var scene = host.Engine.ActiveScene!;
 
             // Both posts of the arch, a little above the road.
             var gate = scene.Find("Checkpoint/Level0/Gate0")!.Transform;
-            var shot = WindowTests.Shoot(host, "checkpoint-gate");
-            float Share(float side)
+            float Share(Pixels shot, float side)
             {
                 var p = WindowTests.ScreenOfOrNull(scene, gate.TransformPoint(new Vector3(side * 8.5f, 2.5f, 0)))!.Value;
                 return shot.Count((int)p.X - 2, (int)p.Y - 2, 5, 5, Glow) / 25f;
+            }
+            // The glow breathes (about 1.3 s a breath): it must be bright at the top of one.
+            float left = 0, right = 0;
+            Pixels shot = null!;
+            for (int k = 0; k < 8; k++)
+            {
+                for (int i = 0; i < 10; i++) host.RunFrame(frameTime: 1f / 60);
+                shot = WindowTests.Shoot(host, "checkpoint-gate");
+                (left, right) = (Math.Max(left, Share(shot, -1f)), Math.Max(right, Share(shot, 1f)));
             }
 
             var label = scene.FindAny("Countdown/Time")!;
@@ -51,7 +62,7 @@ public sealed class CheckpointWindowTests
             scene.ComponentsOf<Timeleft>().Single().timeLeft = 8.6f;
             for (int i = 0; i < 3; i++) host.RunFrame();
             int after = WindowTests.Shoot(host, "checkpoint-red").Count(lx, ly, lw, lh, Red);
-            return (Share(-1f), Share(1f), before, after);
+            return (left, right, before, after);
         });
         Assert.True(left > 0.6f && right > 0.6f, $"the posts glow on {left:P0} and {right:P0} of their spots");
         // The street behind has red roofs of its own: the digits add their red on top.

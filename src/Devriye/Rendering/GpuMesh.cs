@@ -24,6 +24,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     public Vector3 BoundsMin { get; private init; }
     public Vector3 BoundsMax { get; private init; }
     public int VertexCount => _mesh.VertexCount;
+    public int TriangleCount => _mesh.TriangleCount;
 
     public static GpuMesh CreateStatic(VertexData data)
     {

@@ -42,7 +42,7 @@ internal sealed class StaticBatch : IDisposable
     public int DrawCount { get; private set; }
     public int DrawnTriangleCount { get; private set; }
 
-    /// <summary>Triangles in view and reach that the last <see cref="Draw"/> left out as hidden behind occluders.</summary>
+    /// <summary>Triangles in view and reach that the last <see cref="Draw"/> left out as hidden behind occluders (of a hidden chunk, all of them).</summary>
     public int HiddenTriangleCount { get; private set; }
 
     public bool Contains(MeshRenderer r) => _merged.Contains(r);
@@ -137,6 +137,11 @@ internal sealed class StaticBatch : IDisposable
         {
             int c = _order[k];
             var chunk = _chunks[c];
+            if (occlusion.Hides(chunk.BoundsMin, chunk.BoundsMax))
+            {
+                hidden += chunk.TriangleCount;
+                continue;
+            }
             // Near first across both shaders: switch only where the next chunk takes the other one.
             if (_painted[c] != paintedBound)
             {
@@ -144,8 +149,6 @@ internal sealed class StaticBatch : IDisposable
                 paintedBound = _painted[c];
                 GpuMesh.BeginRun(paintedBound ? painted : plain);
             }
-            // A chunk wholly hidden hides all its clusters: gone through only to count them.
-            bool chunkHidden = occlusion.Hides(chunk.BoundsMin, chunk.BoundsMax);
             // Neighbouring clusters that are both drawn go in one draw.
             int runStart = 0, runCount = 0, runLow = 0, runHigh = 0;
             for (int i = _firstClusters[c]; i < _firstClusters[c + 1]; i++)
@@ -153,9 +156,9 @@ internal sealed class StaticBatch : IDisposable
                 var cluster = _clusters[i];
                 // Reach stays a whole chunk's matter: a far stand-in's chunk is drawn exactly
                 // when its near chunk is not, which would not hold cluster by cluster.
-                if (cluster.FacesAwayFrom(view.Position) || !view.SeesSphere((cluster.Min + cluster.Max) / 2, Vector3.Distance(cluster.Min, cluster.Max) / 2))
+                if (cluster.FacesAwayFrom(view.Position) || !view.SeesSphere(cluster.Centre, cluster.Radius))
                     continue;
-                if (chunkHidden || occlusion.Hides(cluster.Min, cluster.Max))
+                if (occlusion.Hides(cluster.Min, cluster.Max))
                 {
                     hidden += cluster.IndexCount / 3;
                     continue;

@@ -13,6 +13,10 @@ internal readonly record struct StaticCluster(int FirstIndex, int IndexCount, Ve
     public int FirstVertex { get; init; }
     public int LastVertex { get; init; }
 
+    /// <summary>The middle of its bounds and the radius of the sphere round them: culling needs them for every cluster each frame.</summary>
+    public Vector3 Centre { get; } = (Min + Max) / 2;
+    public float Radius { get; } = Vector3.Distance(Min, Max) / 2;
+
     /// <summary>
     /// How far off its axis a face may lean and still count as facing along it: the slack in
     /// <see cref="FacesAwayFrom"/> grows with it.
@@ -28,8 +32,7 @@ internal readonly record struct StaticCluster(int FirstIndex, int IndexCount, Ve
         if (Facing == FaceAxis.Any) return false;
         // A face leaning off its axis by up to the slack in each other axis turns towards an eye
         // at most that much per unit of distance along them: the eye must be that much farther behind.
-        var centre = (Min + Max) / 2;
-        float farthest = Vector3.Distance(eye, centre) + Vector3.Distance(Min, Max) / 2;
+        float farthest = Vector3.Distance(eye, Centre) + Radius;
         float margin = 0.01f + 2 * AxisSlack * farthest;
         return Facing switch
         {
