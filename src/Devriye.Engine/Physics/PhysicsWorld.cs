@@ -36,6 +36,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Collider> _queuedColliders = new();
     private readonly List<RigidBody> _rebuild = new();
     private readonly TriggerTracker _triggerTracker = new();
+    private readonly TriggerScreen _triggerScreen = new();
     private readonly ContactTracker _contactTracker;
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
@@ -231,7 +232,8 @@ public sealed class PhysicsWorld : IDisposable
         _world.Step(dt, multiThread: false);
         WriteBackPoses();
         _contactTracker.Detect(_bodies);
-        _triggerTracker.Detect(_world, _triggers);
+        _triggerScreen.Prepare(_bodies);
+        _triggerTracker.Detect(_world, _triggers, _triggerScreen);
         StepCount++;
         _contactTracker.Dispatch();
         _triggerTracker.Dispatch();
@@ -317,6 +319,7 @@ public sealed class PhysicsWorld : IDisposable
         j.Position = t.Position.ToJ();
         j.Orientation = t.Rotation.ToJ();
         c.PlacedVersion = t.Version;
+        _triggerScreen.StaticPlaced(c.Shape!);
     }
 
     private void SyncStructure()
@@ -510,11 +513,13 @@ public sealed class PhysicsWorld : IDisposable
         c.PlacedScale = scale;
         Register(shape);
         c.SceneObject.StaticColliderCount++;
+        _triggerScreen.StaticPlaced(shape);
     }
 
     private void RemoveStatic(Collider c)
     {
         Unregister(c.Shape!);
+        _triggerScreen.StaticRemoved(c.Shape!);
         c.StaticBody!.Tag = null;
         _world.Remove(c.StaticBody);
         c.StaticBody = null;

@@ -8,9 +8,10 @@ namespace Devriye.Engine.Physics;
 /// <summary>
 /// Trigger overlaps, found after each world step: every trigger box asks the broad-phase tree
 /// what its bounds touch, and the exact test decides. A pair counts when at least one side is a
-/// trigger and at least one belongs to a body. Enter is now minus before, leave is before minus
-/// now, stay is every pair of now on every step. A collider that left the world simply drops out
-/// of now, so it reports leave in the next step and never a stale stay.
+/// trigger and at least one belongs to a body. A trigger the screen finds clear of all that could
+/// pair with it is not asked about. Enter is now minus before, leave is before minus now, stay
+/// is every pair of now on every step. A collider that left the world simply drops out of now,
+/// so it reports leave in the next step and never a stale stay.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -24,7 +25,7 @@ internal sealed class TriggerTracker
 
     public int OverlapCount => _now.Count;
 
-    public void Detect(World world, List<ColliderShape> triggers)
+    public void Detect(World world, List<ColliderShape> triggers, TriggerScreen screen)
     {
         (_before, _now) = (_now, _before);
         _now.Clear();
@@ -32,6 +33,7 @@ internal sealed class TriggerTracker
         for (int i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
+            if (!screen.MayTouch(trigger)) continue;
             var body = trigger.RigidBody;
             bool isStatic = body.MotionType == MotionType.Static;
             var box = trigger.WorldBoundingBox;
