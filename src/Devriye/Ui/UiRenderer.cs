@@ -22,7 +22,11 @@ internal sealed class UiRenderer : IDisposable
     private CanvasScaler _scaler;
     private int _width, _height;
 
-    public UiRenderer(UiFont font) => _font = font;
+    public UiRenderer(UiFont font)
+    {
+        _font = font;
+        UiShapes.ShareWhiteTexture();
+    }
 
     public void Draw(Scene scene, GuiOverlay gui, int width, int height)
     {
@@ -146,7 +150,7 @@ internal sealed class UiRenderer : IDisposable
                 Raylib.DrawTriangle(a, b, d, c);
                 break;
             case ShapeKind.Line:
-                Raylib.DrawLineEx(At(s.A), At(s.B), MathF.Max(1, s.Thickness * r.Height), c);
+                UiShapes.Line(At(s.A), At(s.B), MathF.Max(1, s.Thickness * r.Height), c);
                 break;
         }
     }
