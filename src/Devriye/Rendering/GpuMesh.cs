@@ -26,14 +26,29 @@ internal sealed unsafe class GpuMesh : IDisposable
     public int VertexCount => _mesh.VertexCount;
     public int TriangleCount => _mesh.TriangleCount;
 
+    /// <summary>
+    /// Uploads the vertices of <paramref name="data"/> once. Their indices are not uploaded with
+    /// them: the mesh draws from the buffer given to <see cref="UseElements"/>, which the static
+    /// batch refills every frame with the triangles of all its chunks that are in view.
+    /// </summary>
     public static GpuMesh CreateStatic(VertexData data)
     {
-        var mesh = Allocate(data.VertexCount, data.IndexCount);
+        var mesh = Allocate(data.VertexCount, 0);
         Copy(data, ref mesh, data.VertexCount);
-        new Span<ushort>(data.Indices, 0, data.IndexCount).CopyTo(new Span<ushort>(mesh.Indices, data.IndexCount));
         Raylib.UploadMesh(ref mesh, false);
         FreeCpuCopy(ref mesh);
+        mesh.TriangleCount = data.IndexCount / 3;
         return new GpuMesh(mesh, data.VertexCount) { BoundsMin = data.BoundsMin, BoundsMax = data.BoundsMax };
+    }
+
+    public uint VaoId => _mesh.VaoId;
+
+    /// <summary>Makes the mesh's indexed draws read <paramref name="elementBuffer"/>.</summary>
+    public void UseElements(uint elementBuffer)
+    {
+        Rlgl.EnableVertexArray(_mesh.VaoId);
+        Rlgl.EnableVertexBufferElement(elementBuffer);
+        Rlgl.DisableVertexArray();
     }
 
     public static GpuMesh CreateDynamic(int capacity, int indexCapacity)
@@ -91,7 +106,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     /// <summary>
-    /// Draws <paramref name="count"/> indices from <paramref name="first"/> on, which use only
+    /// Draws <paramref name="count"/> indices of the buffer given to <see cref="UseElements"/> from <paramref name="first"/> on, which use only
     /// vertices <paramref name="firstVertex"/> to <paramref name="lastVertex"/>, inside a run.
     /// </summary>
     public void DrawIndices(int first, int count, int firstVertex, int lastVertex)

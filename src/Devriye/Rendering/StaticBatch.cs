@@ -10,10 +10,12 @@ namespace Devriye.Desktop.Rendering;
 /// The static renderers of a scene merged into a few large world-space meshes, grouped by
 /// ground cells so that chunks behind the camera, past the fog or past their renderers' draw
 /// distance are skipped. Under software GL every vertex counts: each chunk's triangles are kept
-/// in clusters (patches of ground, faces looking one way), and a chunk in view draws only the
-/// runs of clusters that are in view and face the camera, without rebinding anything between draws.
+/// in clusters (patches of ground, faces looking one way), and only the clusters that are in
+/// view, face the camera and stand clear of buildings are drawn. Culling them cluster by cluster
+/// takes longer than drawing them, so it runs on several threads; what they keep is copied into
+/// one list of indices a frame, which each chunk in view draws its share of in one draw.
 /// </summary>
-internal sealed class StaticBatch : IDisposable
+internal sealed unsafe class StaticBatch : IDisposable
 {
     /// <summary>Side of a ground cell, in world units.</summary>
     private const float CellSize = 100f;
@@ -21,7 +23,14 @@ internal sealed class StaticBatch : IDisposable
     /// <summary>Side of a cluster's patch of ground within a chunk.</summary>
     private const float PatchSize = 20f;
 
+    /// <summary>Shares the culling of the chunks in view is split into, each on its own thread.</summary>
+    private const int CullParts = 4;
+
     private readonly List<GpuMesh> _chunks = new();
+    /// <summary>Each chunk's indices, cluster by cluster: what is in view is copied from here into the frame's list.</summary>
+    private readonly List<ushort[]> _chunkIndices = new();
+    /// <summary>The frame's list of indices in view, which every chunk draws from.</summary>
+    private uint _elementBuffer;
     private readonly List<(Vector3 Center, float Radius)> _spheres = new();
     private readonly List<float> _drawDistances = new();
     private readonly List<float> _drawBeyonds = new();
@@ -32,6 +41,18 @@ internal sealed class StaticBatch : IDisposable
     private readonly HashSet<MeshRenderer> _merged = new();
     private int[] _order = [];
     private float[] _distances = [];
+    private int[] _weights = [];
+    private readonly int[] _partEnds = new int[CullParts];
+    private readonly StaticCullPart[] _parts;
+    private readonly FrameWorker[] _workers;
+
+    public StaticBatch()
+    {
+        _parts = new StaticCullPart[CullParts];
+        for (int p = 0; p < CullParts; p++) _parts[p] = new StaticCullPart(_chunks, _chunkIndices, _clusters, _firstClusters);
+        // The first part is culled on the drawing thread itself.
+        _workers = _parts.Skip(1).Select((part, k) => new FrameWorker(part.Cull, $"static-cull-{k + 1}")).ToArray();
+    }
 
     public int ChunkCount => _chunks.Count;
     public int MergedCount => _merged.Count;
@@ -88,8 +109,12 @@ internal sealed class StaticBatch : IDisposable
             Flush(data, drawDistance, drawBeyond, painted);
         }
         _firstClusters.Add(_clusters.Count);
+        int indexCount = _chunkIndices.Sum(i => i.Length);
+        _elementBuffer = Rlgl.LoadVertexBufferElement(null, Math.Max(1, indexCount) * sizeof(ushort), true);
+        foreach (var chunk in _chunks) chunk.UseElements(_elementBuffer);
         _order = new int[_chunks.Count];
         _distances = new float[_chunks.Count];
+        _weights = new int[_chunks.Count];
     }
 
     private void Flush(VertexData data, float drawDistance, float drawBeyond, bool painted)
@@ -99,6 +124,7 @@ internal sealed class StaticBatch : IDisposable
         ClusterSort.Sort(data, PatchSize, _clusters);
         var chunk = GpuMesh.CreateStatic(data);
         _chunks.Add(chunk);
+        _chunkIndices.Add(data.Indices.AsSpan(0, data.IndexCount).ToArray());
         VertexCount += chunk.VertexCount;
         var center = (chunk.BoundsMin + chunk.BoundsMax) / 2;
         _spheres.Add((center, Vector3.Distance(center, chunk.BoundsMax)));
@@ -115,7 +141,7 @@ internal sealed class StaticBatch : IDisposable
     /// </summary>
     public void Draw(in CameraView view, in GpuMaterial plain, in GpuMaterial painted, float fogEnd, OcclusionBuffer occlusion)
     {
-        int n = 0, hidden = 0;
+        int n = 0;
         for (int i = 0; i < _chunks.Count; i++)
         {
             if (!view.SeesSphere(_spheres[i].Center, _spheres[i].Radius)) continue;
@@ -130,51 +156,37 @@ internal sealed class StaticBatch : IDisposable
             _distances[k] = d;
             _order[k] = i;
         }
-        int indices = 0, draws = 0;
+        Cull(view, n, occlusion);
+
+        int draws = 0, indices = 0, hidden = 0;
+        // Uploading binds the list to whichever vertex array is bound: bind one that reads it already.
+        if (n > 0) Rlgl.EnableVertexArray(_chunks[_order[0]].VaoId);
+        foreach (var part in _parts)
+        {
+            hidden += part.Hidden;
+            if (part.Indices.IsEmpty) continue;
+            fixed (ushort* at = part.Indices)
+                Rlgl.UpdateVertexBufferElements(_elementBuffer, at, part.Indices.Length * sizeof(ushort), indices * sizeof(ushort));
+            indices += part.Indices.Length;
+        }
         bool paintedBound = false;
         GpuMesh.BeginRun(plain);
-        for (int k = 0; k < n; k++)
+        int next = 0;
+        foreach (var part in _parts)
         {
-            int c = _order[k];
-            var chunk = _chunks[c];
-            if (occlusion.Hides(chunk.BoundsMin, chunk.BoundsMax))
+            foreach (var run in part.Runs)
             {
-                hidden += chunk.TriangleCount;
-                continue;
-            }
-            // Near first across both shaders: switch only where the next chunk takes the other one.
-            if (_painted[c] != paintedBound)
-            {
-                GpuMesh.EndRun(paintedBound ? painted : plain);
-                paintedBound = _painted[c];
-                GpuMesh.BeginRun(paintedBound ? painted : plain);
-            }
-            // Neighbouring clusters that are both drawn go in one draw.
-            int runStart = 0, runCount = 0, runLow = 0, runHigh = 0;
-            for (int i = _firstClusters[c]; i < _firstClusters[c + 1]; i++)
-            {
-                var cluster = _clusters[i];
-                // Reach stays a whole chunk's matter: a far stand-in's chunk is drawn exactly
-                // when its near chunk is not, which would not hold cluster by cluster.
-                if (cluster.FacesAwayFrom(view.Position) || !view.SeesSphere(cluster.Centre, cluster.Radius))
-                    continue;
-                if (occlusion.Hides(cluster.Min, cluster.Max))
+                // Near first across both shaders: switch only where the next chunk takes the other one.
+                if (_painted[run.Chunk] != paintedBound)
                 {
-                    hidden += cluster.IndexCount / 3;
-                    continue;
+                    GpuMesh.EndRun(paintedBound ? painted : plain);
+                    paintedBound = _painted[run.Chunk];
+                    GpuMesh.BeginRun(paintedBound ? painted : plain);
                 }
-                indices += cluster.IndexCount;
-                if (runCount > 0 && runStart + runCount == cluster.FirstIndex)
-                {
-                    runCount += cluster.IndexCount;
-                    runLow = Math.Min(runLow, cluster.FirstVertex);
-                    runHigh = Math.Max(runHigh, cluster.LastVertex);
-                    continue;
-                }
-                if (runCount > 0) { chunk.DrawIndices(runStart, runCount, runLow, runHigh); draws++; }
-                (runStart, runCount, runLow, runHigh) = (cluster.FirstIndex, cluster.IndexCount, cluster.FirstVertex, cluster.LastVertex);
+                _chunks[run.Chunk].DrawIndices(next, run.IndexCount, run.FirstVertex, run.LastVertex);
+                next += run.IndexCount;
+                draws++;
             }
-            if (runCount > 0) { chunk.DrawIndices(runStart, runCount, runLow, runHigh); draws++; }
         }
         GpuMesh.EndRun(paintedBound ? painted : plain);
         DrawnChunkCount = n;
@@ -182,6 +194,49 @@ internal sealed class StaticBatch : IDisposable
         DrawnTriangleCount = indices / 3;
         HiddenTriangleCount = hidden;
     }
+
+    /// <summary>
+    /// Picks the runs of clusters to draw from the first <paramref name="count"/> chunks of the
+    /// order: a cluster by cluster test that takes longer than handing the result to GL, so the
+    /// chunks are split into parts of about as many clusters each, culled side by side.
+    /// </summary>
+    private void Cull(in CameraView view, int count, OcclusionBuffer occlusion)
+    {
+        for (int k = 0; k < count; k++) _weights[k] = ClusterCountOf(_order[k]);
+        Split(_weights.AsSpan(0, count), _partEnds);
+        for (int p = 0, first = 0; p < _parts.Length; first = _partEnds[p++])
+        {
+            int indices = 0;
+            for (int k = first; k < _partEnds[p]; k++) indices += _chunkIndices[_order[k]].Length;
+            _parts[p].Prepare(view, occlusion, _order.AsMemory(first, _partEnds[p] - first), indices);
+        }
+        for (int p = 1; p < _parts.Length; p++) _workers[p - 1].Start();
+        _parts[0].Cull();
+        foreach (var w in _workers) w.Wait();
+    }
+
+    /// <summary>
+    /// Splits a row of items into as many parts as <paramref name="ends"/> holds, in order and of
+    /// about equal weight: part p runs from the end of part p - 1 (or 0) to <c>ends[p]</c>.
+    /// </summary>
+    internal static void Split(ReadOnlySpan<int> weights, Span<int> ends)
+    {
+        long total = 0;
+        foreach (int w in weights) total += w;
+        int next = 0;
+        long taken = 0;
+        for (int p = 0; p < ends.Length - 1; p++)
+        {
+            // An item goes to the part its middle falls in.
+            long share = total * (p + 1) / ends.Length;
+            while (next < weights.Length && 2 * taken + weights[next] <= 2 * share) taken += weights[next++];
+            ends[p] = next;
+        }
+        // The last part takes whatever is left, weightless items too.
+        ends[^1] = weights.Length;
+    }
+
+    private int ClusterCountOf(int chunk) => _firstClusters[chunk + 1] - _firstClusters[chunk];
 
     /// <summary>
     /// False for a box wholly farther than <paramref name="drawDistance"/> from the camera, not
@@ -209,6 +264,9 @@ internal sealed class StaticBatch : IDisposable
     {
         foreach (var c in _chunks) c.Dispose();
         _chunks.Clear();
+        _chunkIndices.Clear();
+        if (_elementBuffer != 0) Rlgl.UnloadVertexBuffer(_elementBuffer);
+        _elementBuffer = 0;
         VertexCount = 0;
         _spheres.Clear();
         _drawDistances.Clear();
@@ -219,5 +277,9 @@ internal sealed class StaticBatch : IDisposable
         _firstClusters.Clear();
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        foreach (var w in _workers) w.Dispose();
+        Clear();
+    }
 }
