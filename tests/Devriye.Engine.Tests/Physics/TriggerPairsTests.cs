@@ -2,6 +2,7 @@ using System.Numerics;
 using Devriye.Engine.Core;
 using Devriye.Engine.Physics;
 using Jitter2.Collision;
+using Jitter2.LinearMath;
 using MotionType = Jitter2.Dynamics.MotionType;
 
 namespace Devriye.Engine.Tests.Physics;
@@ -15,7 +16,7 @@ namespace Devriye.Engine.Tests.Physics;
 /// </summary>
 public class TriggerPairsTests
 {
-    private const int Steps = 120;
+    private const int Steps = 150;
 
     [Theory]
     [InlineData(1)]
@@ -74,7 +75,7 @@ public class TriggerPairsTests
                 t.Rotation = Rotations.Yaw(random.NextSingle() * 360f);
             }
             police.Velocity = new Vector3(8f, 0, 3f);
-            if (step % 7 == 3) scenery[random.Next(scenery.Count)].Transform.Position = Anywhere(random.NextSingle() * 2f);
+            if (step % 3 == 1) scenery[random.Next(scenery.Count)].Transform.Position = Anywhere(random.NextSingle() * 2f);
             if (step % 11 == 5)
             {
                 var gone = scenery[random.Next(scenery.Count)];
@@ -87,17 +88,22 @@ public class TriggerPairsTests
             world.Step();
             long now = world.Physics.StepCount;
             var reported = log.Where(e => e.Step == now).Select(e => Pair(e.Self, e.Other)).ToHashSet();
-            var expected = Overlapping(colliders);
-            Assert.True(expected.SetEquals(reported),
-                $"step {now}: missing {string.Join(", ", expected.Except(reported))}; extra {string.Join(", ", reported.Except(expected))}");
+            var (surely, maybe) = Overlapping(colliders);
+            Assert.True(surely.IsSubsetOf(reported) && reported.IsSubsetOf(maybe),
+                $"step {now}: missing {string.Join(", ", surely.Except(reported))}; extra {string.Join(", ", reported.Except(maybe))}");
         }
         Assert.True(log.Count > Steps, "the layouts should make pairs");
     }
 
-    /// <summary>Every two live colliders, one of them a trigger, on different bodies not both static, whose boxes truly overlap.</summary>
-    private static HashSet<(string, string)> Overlapping(List<Collider> colliders)
+    /// <summary>
+    /// Every two live colliders, one of them a trigger, on different bodies not both static, whose
+    /// boxes overlap: surely when the exact test says so both ways round and their bounds overlap by
+    /// more than a hair, maybe when either way does (boxes that only just touch can come out either way).
+    /// </summary>
+    private static (HashSet<(string, string)> Surely, HashSet<(string, string)> Maybe) Overlapping(List<Collider> colliders)
     {
-        var pairs = new HashSet<(string, string)>();
+        var surely = new HashSet<(string, string)>();
+        var maybe = new HashSet<(string, string)>();
         for (int i = 0; i < colliders.Count; i++)
             for (int k = i + 1; k < colliders.Count; k++)
             {
@@ -108,11 +114,19 @@ public class TriggerPairsTests
                 var ja = sa.RigidBody;
                 var jb = sb.RigidBody;
                 if (ja == jb || (ja.MotionType == MotionType.Static && jb.MotionType == MotionType.Static)) continue;
-                if (NarrowPhase.Overlap(sa, sb, ja.Orientation, jb.Orientation, ja.Position, jb.Position))
-                    pairs.Add(Pair(a.SceneObject.Name, b.SceneObject.Name));
+                bool ab = NarrowPhase.Overlap(sa, sb, ja.Orientation, jb.Orientation, ja.Position, jb.Position);
+                bool ba = NarrowPhase.Overlap(sb, sa, jb.Orientation, ja.Orientation, jb.Position, ja.Position);
+                var pair = Pair(a.SceneObject.Name, b.SceneObject.Name);
+                if (ab && ba && Deeper(sa.WorldBoundingBox, sb.WorldBoundingBox, 1e-4f)) surely.Add(pair);
+                if (ab || ba) maybe.Add(pair);
             }
-        return pairs;
+        return (surely, maybe);
     }
+
+    private static bool Deeper(JBoundingBox a, JBoundingBox b, float by) =>
+        MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X) > by &&
+        MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y) > by &&
+        MathF.Min(a.Max.Z, b.Max.Z) - MathF.Max(a.Min.Z, b.Min.Z) > by;
 
     private static (string, string) Pair(string a, string b) => string.CompareOrdinal(a, b) < 0 ? (a, b) : (b, a);
 
