@@ -13,6 +13,9 @@ namespace Devriye.Engine.Physics;
 /// on the road) and keeps none once neither body is dynamic (a police car switched to
 /// kinematic), so a pair that was touching stays touching until its shapes are truly apart;
 /// a car switched back then reports nothing new for what it was touching.
+/// A body asleep now and at the last pass is not looked into again: Jitter2 wakes a sleeping body
+/// whenever a contact of it comes or goes, so its pairs are still those it had then. The city's
+/// street lamps sleep on the pavement nearly all the time.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -25,6 +28,7 @@ internal sealed class ContactTracker
     private HashSet<BodyPair> _before = new(Capacity);
     private HashSet<BodyPair> _now = new(Capacity);
     private readonly List<FreshContact> _fresh = new();
+    private long _pass;
 
     public ContactTracker(Dictionary<ulong, ColliderShape> shapes) => _shapes = shapes;
 
@@ -33,18 +37,32 @@ internal sealed class ContactTracker
         (_before, _now) = (_now, _before);
         _now.Clear();
         _fresh.Clear();
+        _pass++;
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
             if (body.IsKinematic || body.Jitter is not { } j) continue;
+            bool asleep = !j.IsActive;
+            if (asleep && body.AsleepIn == j && body.AsleepSeen == _pass - 1)
+            {
+                // All of them were in last pass's pairs, so none is new.
+                for (int k = 0; k < body.AsleepPairCount; k++) _now.Add(body.AsleepPairs[k]);
+                body.AsleepSeen = _pass;
+                continue;
+            }
+            int count = 0;
             foreach (var arbiter in j.Contacts)
             {
                 ref var data = ref arbiter.Handle.Data;
                 if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
                 var pair = new BodyPair(arbiter.Body1, arbiter.Body2);
+                if (asleep) Keep(body, count++, pair);
                 if (!_now.Add(pair) || _before.Contains(pair)) continue;
                 if (Describe(arbiter, ref data) is { } fresh) _fresh.Add(fresh);
             }
+            body.AsleepIn = asleep ? j : null;
+            body.AsleepSeen = _pass;
+            body.AsleepPairCount = count;
         }
         foreach (var pair in _before)
             if (!_now.Contains(pair) && StillTouching(pair)) _now.Add(pair);
@@ -63,9 +81,17 @@ internal sealed class ContactTracker
 
     public void Clear()
     {
+        // What a sleeping body kept is not in the pairs any more.
+        _pass++;
         _before.Clear();
         _now.Clear();
         _fresh.Clear();
+    }
+
+    private static void Keep(RigidBody body, int index, BodyPair pair)
+    {
+        if (index == body.AsleepPairs.Length) Array.Resize(ref body.AsleepPairs, Math.Max(4, index * 2));
+        body.AsleepPairs[index] = pair;
     }
 
     private FreshContact? Describe(Arbiter arbiter, ref ContactData data)

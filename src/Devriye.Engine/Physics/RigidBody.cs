@@ -152,6 +152,12 @@ public sealed class RigidBody : Component
     internal Vector3 StepStartVelocity;
     internal Vector3 StepStartAngularVelocity;
 
+    /// <summary>The contact pass's note of the pairs of the body while it sleeps: under which Jitter2 body, and at which pass.</summary>
+    internal BodyPair[] AsleepPairs = Array.Empty<BodyPair>();
+    internal int AsleepPairCount;
+    internal JRigidBody? AsleepIn;
+    internal long AsleepSeen;
+
     internal void OnCreatedInWorld(JRigidBody j)
     {
         Jitter = j;

@@ -106,4 +106,41 @@ public class ContactTests
         world.Step(10);
         Assert.DoesNotContain(log.Events, e => e.Kind == "contact");
     }
+
+    /// <summary>
+    /// Street lamps asleep on the ground are not looked into while they sleep: whatever comes or
+    /// goes must still be heard, once, and lying still must bring nothing new.
+    /// </summary>
+    [Fact]
+    public void SleepingBodies_HearEveryNewTouch_AndNothingWhileTheyLieStill()
+    {
+        using var world = new PhysicsScene();
+        world.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+        // Off the ground's edge, a slab over a floor lower down.
+        world.Box("Floor", new Vector3(60, -3.5f, 0), new Vector3(10, 1, 10));
+        var slab = world.Box("Slab", new Vector3(60, -0.5f, 0), new Vector3(4, 1, 4));
+        RigidBody Lamp(string name, float x) => world.Body(name, new Vector3(x, 0.5f, 0), new Vector3(0.5f, 1, 0.5f), kinematic: false, gravity: true, mass: 50);
+        var lamps = new[] { Lamp("Struck", 0), Lamp("Pushed", 10), Lamp("Dropped", 60) };
+        var (struck, pushed, dropped) = (world.Watch(lamps[0].SceneObject), world.Watch(lamps[1].SceneObject), world.Watch(lamps[2].SceneObject));
+        var logs = new[] { struck, pushed, dropped };
+        world.Step(150);
+        Assert.All(lamps, l => Assert.True(l.IsSleeping));
+        Assert.All(logs, l => Assert.All(l.Events, e => Assert.Contains(e.Other, new[] { "Ground", "Slab" })));
+        int settled = logs.Sum(l => l.Events.Count);
+        world.Step(100);
+        Assert.Equal(settled, logs.Sum(l => l.Events.Count));
+
+        var car = world.Body("Car", new Vector3(0, 0.6f, -6), new Vector3(1.8f, 1.2f, 4), kinematic: false);
+        car.Velocity = new Vector3(0, 0, 6);
+        var pusher = world.Body("Pusher", new Vector3(10, 0.6f, -3), new Vector3(1.8f, 1.2f, 4), kinematic: true);
+        slab.SceneObject.SetActive(false);
+        for (int i = 0; i < 60; i++)
+        {
+            pusher.Transform.Position += new Vector3(0, 0, 0.06f);
+            world.Step();
+        }
+        Assert.Equal(1, struck.Count("contact", "Car"));
+        Assert.Equal(1, pushed.Count("contact", "Pusher"));
+        Assert.Equal(1, dropped.Count("contact", "Floor"));
+    }
 }
