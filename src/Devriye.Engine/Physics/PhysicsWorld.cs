@@ -301,6 +301,8 @@ public sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
+            // A collider on the body's own object moves with it, always.
+            if (!b.HasCollidersBelow) continue;
             var colliders = b.Colliders;
             int bodyVersion = b.Transform.Version;
             for (int k = 0; k < colliders.Count; k++)
@@ -436,6 +438,8 @@ public sealed class PhysicsWorld : IDisposable
         DropShapes(b);
         if (b.CenterOfMass * b.Transform.LossyScale != b.ComOffset) PlaceBody(b, j);
         GatherColliders(b.SceneObject, b.SceneObject, b.Colliders);
+        b.HasCollidersBelow = false;
+        foreach (var c in b.Colliders) b.HasCollidersBelow |= c.SceneObject != b.SceneObject;
 
         var bodyTransform = b.Transform;
         var toBody = Quaternion.Inverse(bodyTransform.Rotation);

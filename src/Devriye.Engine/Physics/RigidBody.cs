@@ -147,6 +147,9 @@ public sealed class RigidBody : Component
     /// <summary>The colliders whose shapes make up the body now.</summary>
     internal readonly List<Collider> Colliders = new();
 
+    /// <summary>Some of the colliders sit on objects below the body's: only those can be moved against it.</summary>
+    internal bool HasCollidersBelow;
+
     internal bool IsQueued;
     internal bool NeedsRebuild;
     internal Vector3 StepStartVelocity;
