@@ -33,7 +33,7 @@ public sealed class UiShapesWindowTests
     public UiShapesWindowTests(WindowFixture window) => _window = window;
 
     [WindowFact]
-    public void Rounded_rectangles_discs_and_lines_cover_their_exact_shapes_in_their_own_colour_with_text_drawn_between()
+    public void Rounded_rectangles_discs_and_lines_cover_their_exact_shapes_in_their_own_colour_with_text_drawn_between_and_after()
     {
         var pixels = _window.Run(host =>
         {
@@ -54,8 +54,18 @@ public sealed class UiShapesWindowTests
                 UiShapes.Disc(new Vector2(d.X, d.Y), d.R, Paint);
             }
             foreach (var l in Lines) UiShapes.Line(l.A, l.B, l.Thick, Paint);
+            host.Font.DrawRun("O", 0, 1, new Vector2(1100, 600), 40, Color.White);
             return Shoot(path);
         });
+
+        // Shapes are drawn with a shader that reads no texture: an O drawn after them must have
+        // its glyph back, a hole in its middle, not a filled box.
+        int left = int.MaxValue, right = 0, top = int.MaxValue, bottom = 0;
+        for (int y = 590; y < 660; y++)
+            for (int x = 1090; x < 1160; x++)
+                if (pixels[x, y].G > 200) (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x), Math.Min(top, y), Math.Max(bottom, y));
+        Assert.True(right - left > 10 && bottom - top > 10, $"the O after the shapes is not drawn: ink from ({left}, {top}) to ({right}, {bottom})");
+        Assert.True(pixels[(left + right) / 2, (top + bottom) / 2].G < 40, "the O after the shapes is drawn as a filled box");
 
         foreach (var r in Rects)
         {

@@ -40,6 +40,7 @@ internal sealed class MapTextures : IDisposable
         var centre = new Vector2(screen.X + screen.Width / 2, screen.Y + screen.Height / 2);
         var dest = new Rectangle(centre.X, centre.Y, destSide, destSide);
 
+        UiInk.Textured();
         Raylib.BeginScissorMode((int)screen.X, (int)screen.Y, (int)MathF.Ceiling(screen.Width), (int)MathF.Ceiling(screen.Height));
         // The sheet is opaque: without blending, software GL need not read back what lies under it.
         bool opaque = fade >= 1f;

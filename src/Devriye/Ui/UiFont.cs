@@ -136,6 +136,7 @@ internal sealed unsafe class UiFont : IDisposable
     /// <summary>Draws text[start..end) on one line with its top-left at <paramref name="position"/>.</summary>
     public void DrawRun(string text, int start, int end, Vector2 position, float size, Raylib_cs.Color color)
     {
+        UiInk.Textured();
         float scale = ScaleFor(size);
         // Whole pixels keep small text crisp.
         var pen = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));

@@ -26,6 +26,7 @@ internal sealed class UiRenderer : IDisposable
     {
         _font = font;
         UiShapes.ShareWhiteTexture();
+        UiInk.Load();
     }
 
     public void Draw(Scene scene, GuiOverlay gui, int width, int height)
@@ -47,6 +48,8 @@ internal sealed class UiRenderer : IDisposable
             var l = labels[i];
             _font.DrawInRect(l.Text, l.Area, l.Style.FontSize, RayColors.From(l.Style.TextColor), l.Style.Align, wrap: false);
         }
+        // What draws after the HUD finds raylib's own shader, as it left it.
+        UiInk.Textured();
     }
 
     private void DrawTree(SceneObject o, Rect parent, bool isCanvas, float fade)
@@ -89,6 +92,7 @@ internal sealed class UiRenderer : IDisposable
         float radius = cornerRadius * _scaler.Scale + gap + thick;
         float shorter = MathF.Min(r.Width, r.Height);
         float roundness = shorter <= 0 ? 0 : MathF.Min(1f, 2 * radius / shorter);
+        UiInk.Flat();
         Raylib.DrawRectangleRoundedLinesEx(r, roundness, 12, thick, FocusGold);
     }
 
@@ -120,6 +124,7 @@ internal sealed class UiRenderer : IDisposable
 
     private static void FillRect(Rect r, float radius, Raylib_cs.Color color)
     {
+        UiInk.Flat();
         var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
         if (radius < 0.5f || MathF.Min(r.Width, r.Height) <= 0) Raylib.DrawRectangleRec(rec, color);
         else UiShapes.RoundedRect(rec, radius, color);
@@ -140,6 +145,7 @@ internal sealed class UiRenderer : IDisposable
                 UiShapes.Disc(At(s.A), s.Radius * r.Height, c);
                 break;
             case ShapeKind.Ring:
+                UiInk.Flat();
                 float outer = s.Radius * r.Height, inner = MathF.Max(0, outer - s.Thickness * r.Height);
                 Raylib.DrawRing(At(s.A), inner, outer, 0, 360, UiShapes.CircleSegments(outer), c);
                 break;
@@ -147,6 +153,7 @@ internal sealed class UiRenderer : IDisposable
                 var a = At(s.A); var b = At(s.B); var d = At(s.C);
                 // raylib wants counter-clockwise on screen; accept either order.
                 if ((b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X) > 0) (b, d) = (d, b);
+                UiInk.Flat();
                 Raylib.DrawTriangle(a, b, d, c);
                 break;
             case ShapeKind.Line:
@@ -213,6 +220,7 @@ internal sealed class UiRenderer : IDisposable
         if (field.IsFocused && Raylib.GetTime() % 1.0 < 0.6)
         {
             float caretX = empty ? inner.X : x + width + 2;
+            UiInk.Flat();
             Raylib.DrawRectangleRec(new Rectangle(caretX, y, MathF.Max(2, size * 0.06f), size), RayColors.From(field.TextColor, fade));
         }
         Raylib.EndScissorMode();
@@ -243,5 +251,9 @@ internal sealed class UiRenderer : IDisposable
         _font.DrawInRect(hint, box, size, RayColors.Faded(HintInk, fade), TextAlign.MiddleCenter, wrap: false);
     }
 
-    public void Dispose() => _maps.Dispose();
+    public void Dispose()
+    {
+        _maps.Dispose();
+        UiInk.Unload();
+    }
 }

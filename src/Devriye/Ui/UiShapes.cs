@@ -31,8 +31,11 @@ internal static class UiShapes
     /// <summary>Segments for a whole circle of <paramref name="radius"/> pixels.</summary>
     public static int CircleSegments(float radius) => 4 * QuarterSegments(radius, MostQuarterSegments);
 
-    public static void Disc(Vector2 centre, float radius, Color color) =>
+    public static void Disc(Vector2 centre, float radius, Color color)
+    {
+        UiInk.Flat();
         Raylib.DrawCircleSector(centre, radius, 0, 360, CircleSegments(radius), color);
+    }
 
     /// <summary>
     /// Makes raylib's own shapes (rectangles, triangles, discs, rings) take the same 1 × 1 white
@@ -111,6 +114,7 @@ internal static class UiShapes
 
     private static void Begin(Color color)
     {
+        UiInk.Flat();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
