@@ -156,24 +156,22 @@ internal sealed unsafe class StaticBatch : IDisposable
             _distances[k] = d;
             _order[k] = i;
         }
-        Cull(view, n, occlusion);
+        StartCull(view, n, occlusion);
 
         int draws = 0, indices = 0, hidden = 0;
-        // Uploading binds the list to whichever vertex array is bound: bind one that reads it already.
-        if (n > 0) Rlgl.EnableVertexArray(_chunks[_order[0]].VaoId);
-        foreach (var part in _parts)
-        {
-            hidden += part.Hidden;
-            if (part.Indices.IsEmpty) continue;
-            fixed (ushort* at = part.Indices)
-                Rlgl.UpdateVertexBufferElements(_elementBuffer, at, part.Indices.Length * sizeof(ushort), indices * sizeof(ushort));
-            indices += part.Indices.Length;
-        }
         bool paintedBound = false;
         GpuMesh.BeginRun(plain);
-        int next = 0;
-        foreach (var part in _parts)
+        // Each part goes to GL as soon as it is culled: the nearest while the others still are.
+        for (int p = 0; p < _parts.Length; p++)
         {
+            if (p > 0) _workers[p - 1].Wait();
+            var part = _parts[p];
+            hidden += part.Hidden;
+            if (part.Indices.IsEmpty) continue;
+            // Uploading binds the list to whichever vertex array is bound: bind one that reads it already.
+            Rlgl.EnableVertexArray(_chunks[part.Runs[0].Chunk].VaoId);
+            fixed (ushort* at = part.Indices)
+                Rlgl.UpdateVertexBufferElements(_elementBuffer, at, part.Indices.Length * sizeof(ushort), indices * sizeof(ushort));
             foreach (var run in part.Runs)
             {
                 // Near first across both shaders: switch only where the next chunk takes the other one.
@@ -183,8 +181,8 @@ internal sealed unsafe class StaticBatch : IDisposable
                     paintedBound = _painted[run.Chunk];
                     GpuMesh.BeginRun(paintedBound ? painted : plain);
                 }
-                _chunks[run.Chunk].DrawIndices(next, run.IndexCount, run.FirstVertex, run.LastVertex);
-                next += run.IndexCount;
+                _chunks[run.Chunk].DrawIndices(indices, run.IndexCount, run.FirstVertex, run.LastVertex);
+                indices += run.IndexCount;
                 draws++;
             }
         }
@@ -196,11 +194,12 @@ internal sealed unsafe class StaticBatch : IDisposable
     }
 
     /// <summary>
-    /// Picks the runs of clusters to draw from the first <paramref name="count"/> chunks of the
-    /// order: a cluster by cluster test that takes longer than handing the result to GL, so the
-    /// chunks are split into parts of about as many clusters each, culled side by side.
+    /// Starts picking the runs of clusters to draw from the first <paramref name="count"/> chunks
+    /// of the order: a cluster by cluster test that takes longer than handing the result to GL,
+    /// so the chunks are split into parts of about as many clusters each, culled side by side.
+    /// Returns with the first part culled; the others are done when their worker is.
     /// </summary>
-    private void Cull(in CameraView view, int count, OcclusionBuffer occlusion)
+    private void StartCull(in CameraView view, int count, OcclusionBuffer occlusion)
     {
         for (int k = 0; k < count; k++) _weights[k] = ClusterCountOf(_order[k]);
         Split(_weights.AsSpan(0, count), _partEnds);
@@ -212,7 +211,6 @@ internal sealed unsafe class StaticBatch : IDisposable
         }
         for (int p = 1; p < _parts.Length; p++) _workers[p - 1].Start();
         _parts[0].Cull();
-        foreach (var w in _workers) w.Wait();
     }
 
     /// <summary>
