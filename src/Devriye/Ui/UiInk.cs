@@ -5,7 +5,7 @@ namespace Devriye.Desktop.Ui;
 /// <summary>
 /// The two shaders the HUD is drawn with: raylib's own, which multiplies a texture by the vertex
 /// colour, for text and pictures, and a flat one for shapes, which reads no texture. A shape's
-/// texture is plain white, and under software GL the fetch is a third of what a HUD pixel costs.
+/// texture is plain white, and under software GL its fetch is a fifth of what the HUD's pixels cost.
 /// A switch hands raylib's batch so far to GL, so a run of shapes or of text still goes as one.
 /// </summary>
 internal static class UiInk
