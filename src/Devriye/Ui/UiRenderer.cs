@@ -124,9 +124,12 @@ internal sealed class UiRenderer : IDisposable
 
     private static void FillRect(Rect r, float radius, Raylib_cs.Color color)
     {
-        UiInk.Flat();
         var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
-        if (radius < 0.5f || MathF.Min(r.Width, r.Height) <= 0) Raylib.DrawRectangleRec(rec, color);
+        if (radius < 0.5f || MathF.Min(r.Width, r.Height) <= 0)
+        {
+            UiInk.Flat();
+            Raylib.DrawRectangleRec(rec, color);
+        }
         else UiShapes.RoundedRect(rec, radius, color);
     }
 
